@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Ironshift.Platform.Raylib;
+
+/// <summary>
+/// Runs the engine in a resizable Raylib window: polls the window, runs a frame, draws its passes.
+/// F11 toggles fullscreen; closing the window ends the run.
+/// </summary>
+public sealed class WindowHost : IHost
+{
+    private readonly List<IDrawPass> _passes = new();
+    private readonly Stopwatch _wallClock = Stopwatch.StartNew();
+    private readonly WindowOptions _window;
+    private double _lastFrame;
+    private bool _disposed;
+
+    public WindowHost(EngineOptions options, WindowOptions window)
+    {
+        _window = window;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        InitWindow(window.Width, window.Height, window.Title);
+        SetExitKey(KeyboardKey.Null);
+        if (window.Fullscreen) ToggleFullscreen();
+        Engine = new Engine(options with { Headless = false, ScreenWidth = GetScreenWidth(), ScreenHeight = GetScreenHeight() });
+    }
+
+    public Engine Engine { get; }
+
+    public bool CanScreenshot => true;
+
+    public bool CloseRequested => WindowShouldClose() || Engine.App.QuitRequested;
+
+    public void AddPass(IDrawPass pass) => _passes.Add(pass);
+
+    /// <summary>Runs frames until the window closes or the game quits.</summary>
+    public void Run(int maxFrames = int.MaxValue)
+    {
+        for (var i = 0; i < maxFrames && !CloseRequested; i++) RunFrame(NextDelta());
+    }
+
+    public double NextDelta()
+    {
+        if (_window.FixedFrameTime) return 1.0 / 60.0;
+        var now = _wallClock.Elapsed.TotalSeconds;
+        var delta = now - _lastFrame;
+        _lastFrame = now;
+        return delta;
+    }
+
+    public void RunFrame(double realDelta)
+    {
+        if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        Engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
+        Engine.Screen.Fullscreen = IsWindowFullscreen();
+        Engine.RunFrame(realDelta);
+        DrawFrame(null);
+    }
+
+    /// <summary>Draws the current state again and writes it to a PNG at any path.</summary>
+    public void Screenshot(string path) => DrawFrame(Path.GetFullPath(path));
+
+    private void DrawFrame(string? screenshotPath)
+    {
+        BeginDrawing();
+        ClearBackground(new Color(135, 190, 235, 255));
+        foreach (var pass in _passes) pass.Draw(Engine);
+        if (screenshotPath is not null) Capture(screenshotPath);
+        EndDrawing();
+    }
+
+    private static void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (!ExportImage(image, path)) throw new IOException($"Could not write the screenshot to {path}.");
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Engine.Shutdown();
+        foreach (var pass in _passes) pass.Dispose();
+        CloseWindow();
+    }
+}

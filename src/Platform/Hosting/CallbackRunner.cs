@@ -1,0 +1,35 @@
+using System.Reflection;
+
+namespace Ironshift.Platform;
+
+/// <summary>
+/// Calls game code on the engine's behalf. An exception in one component is logged and the frame goes on,
+/// unless the host asks for errors to be rethrown (tests do).
+/// </summary>
+internal sealed class CallbackRunner(Engine engine)
+{
+    public bool Rethrow { get; set; }
+
+    public int ErrorCount { get; private set; }
+
+    public void Run(Component source, Action call, Action? onError = null)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            var inner = e is TargetInvocationException { InnerException: { } cause } ? cause : e;
+            ErrorCount++;
+            onError?.Invoke();
+            engine.Log.Error($"{source.GetType().Name} on '{SafeName(source)}': {inner}");
+            if (Rethrow) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(inner).Throw();
+        }
+    }
+
+    private static string SafeName(Component c)
+    {
+        try { return c.Name; } catch (InvalidOperationException) { return "?"; }
+    }
+}

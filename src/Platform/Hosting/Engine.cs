@@ -1,0 +1,136 @@
+namespace Ironshift.Platform;
+
+/// <summary>
+/// One running game: its clock, scene, saved keys, input and systems, and the frame loop.
+/// A host creates it and calls <see cref="RunFrame"/>; game code reaches it through static facades
+/// (<see cref="Time"/>, <see cref="Input"/>, <see cref="Prefs"/>, ...) that read <see cref="Current"/>.
+/// </summary>
+public sealed class Engine
+{
+    [ThreadStatic] private static Engine? _current;
+
+    private string? _requestedScene;
+
+    public Engine(EngineOptions options)
+    {
+        Options = options;
+        foreach (var sink in options.LogSinks) Log.Attach(sink);
+        Random = new Random(options.Seed);
+        Callbacks = new CallbackRunner(this) { Rethrow = options.RethrowErrors };
+        Behaviours = new BehaviourRegistry(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallQueue(this);
+        Scene = new Scene(this);
+        Physics = new PhysicsWorld(this);
+        Animation = new AnimationSystem(this);
+        Audio = new AudioSystem(this) { Muted = options.Mute };
+        App = new ApplicationState { IsHeadless = options.Headless, DataFolder = options.DataFolder };
+        Screen.Resize(options.ScreenWidth, options.ScreenHeight);
+        Prefs = new SavedKeyStore(options.SavedKeys ?? new MemorySavedKeysBackend(), Log);
+        MakeCurrent();
+    }
+
+    /// <summary>The engine running on this thread.</summary>
+    public static Engine? Current => _current;
+
+    internal static Engine Require() => _current
+        ?? throw new InvalidOperationException("No engine runs on this thread; create a HeadlessHost (tests) or the window host first.");
+
+    public EngineOptions Options { get; }
+    public Logger Log { get; } = new();
+    public GameClock Clock { get; } = new();
+    public Scene Scene { get; }
+    public SceneRegistry Scenes { get; } = new();
+    public SavedKeyStore Prefs { get; }
+    public InputState Input { get; } = new();
+    public PhysicsWorld Physics { get; }
+    public AnimationSystem Animation { get; }
+    public AudioSystem Audio { get; }
+    public ScreenInfo Screen { get; } = new();
+    public ApplicationState App { get; }
+    public Random Random { get; private set; }
+
+    internal CallbackRunner Callbacks { get; }
+    internal BehaviourRegistry Behaviours { get; }
+    internal RoutineScheduler Routines { get; }
+    internal DelayedCallQueue DelayedCalls { get; }
+
+    public int ErrorCount => Callbacks.ErrorCount;
+
+    public int RunningRoutines => Routines.Count;
+
+    public string? PendingScene => _requestedScene;
+
+    public void MakeCurrent() => _current = this;
+
+    public void Reseed(int seed) => Random = new Random(seed);
+
+    /// <summary>Asks for a scene change; it happens at the end of the current frame.</summary>
+    public void RequestScene(string name)
+    {
+        if (!Scenes.Contains(name)) throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+        _requestedScene = name;
+    }
+
+    /// <summary>Destroys every object and routine of the old scene and builds the named one now.</summary>
+    public void LoadSceneNow(string name)
+    {
+        var build = Scenes.Get(name);
+        MakeCurrent();
+        _requestedScene = null;
+        Scene.Clear();
+        Routines.Clear();
+        DelayedCalls.Clear();
+        Physics.Reset();
+        Scene.Name = name;
+        Log.Info($"Scene \"{name}\" loaded");
+        using (Scene.BuildBatch()) build();
+    }
+
+    /// <summary>
+    /// One frame: input; the fixed steps that are due (FixedUpdate, physics); Update; routines and delayed calls;
+    /// animation; LateUpdate; deferred destroys; a requested scene change; saved keys written if changed.
+    /// </summary>
+    public void RunFrame(double realDelta)
+    {
+        MakeCurrent();
+        Input.BeginFrame();
+        var steps = Clock.BeginFrame(realDelta);
+        for (var i = 0; i < steps; i++) FixedStep();
+        Behaviours.RunStarts();
+        Behaviours.RunUpdate();
+        Routines.Resume();
+        DelayedCalls.Run();
+        Animation.Update(Clock.DeltaTime);
+        Behaviours.RunLateUpdate();
+        Scene.FlushDestroys();
+        if (_requestedScene is not null) LoadSceneNow(_requestedScene);
+        Prefs.Flush();
+    }
+
+    private void FixedStep()
+    {
+        Behaviours.RunStarts();
+        Clock.InFixedStep = true;
+        try
+        {
+            Behaviours.RunFixedUpdate();
+            Physics.Step(Clock.FixedDeltaTime);
+        }
+        finally
+        {
+            Clock.InFixedStep = false;
+        }
+        Clock.AdvanceFixed();
+    }
+
+    /// <summary>Ends the run: every live behaviour hears OnApplicationQuit, then saved keys are written.</summary>
+    public void Shutdown()
+    {
+        MakeCurrent();
+        foreach (var b in Behaviours.Live.ToArray()) Callbacks.Run(b, b.OnApplicationQuit);
+        Prefs.Flush();
+        Log.Info("Quit");
+        Log.Close();
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+
+namespace Ironshift.Platform;
+
+/// <summary>
+/// This frame's input from every source at once: the device backend, on-screen controls and scripts.
+/// Keys are read by name ("w", "space", "left shift", "1"); virtual axes and buttons by their names
+/// ("Horizontal", "Jump"). An axis takes the strongest value any source gives it.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<string> _heldKeys = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HashSet<string> _tappedKeys = new(StringComparer.OrdinalIgnoreCase);
+    private HashSet<string> _keys = new(StringComparer.OrdinalIgnoreCase);
+    private HashSet<string> _previousKeys = new(StringComparer.OrdinalIgnoreCase);
+    private HashSet<string> _buttons = new(StringComparer.Ordinal);
+    private HashSet<string> _previousButtons = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _heldButtons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _heldAxes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _frameAxes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _controlAxes = new(StringComparer.Ordinal);
+
+    /// <summary>The device backend polled at the start of each frame; none when headless.</summary>
+    public IInputBackend? Backend { get; set; }
+
+    public InputBindings Bindings { get; } = InputBindings.CreateDefault();
+
+    public Vector2 MousePosition { get; set; }
+    public Vector2 MouseDelta { get; set; }
+    public float MouseWheel { get; set; }
+    public Vector3 Acceleration { get; set; } = new(0f, -1f, 0f);
+
+    /// <summary>Holds a key down until released; scenario scripts and tests use it.</summary>
+    public void HoldKey(string key, bool down)
+    {
+        if (down) _heldKeys.Add(key); else _heldKeys.Remove(key);
+    }
+
+    /// <summary>Presses a key for exactly one frame.</summary>
+    public void TapKey(string key) => _tappedKeys.Add(key);
+
+    /// <summary>Holds a virtual axis at a value until changed; 0 releases it.</summary>
+    public void HoldAxis(string axis, float value)
+    {
+        if (value == 0f) _heldAxes.Remove(axis); else _heldAxes[axis] = Math.Clamp(value, -1f, 1f);
+    }
+
+    /// <summary>Holds a virtual button (for example "Jump") down, as an on-screen button does while pressed.</summary>
+    public void HoldButton(string button, bool down)
+    {
+        if (down) _heldButtons.Add(button); else _heldButtons.Remove(button);
+    }
+
+    /// <summary>An on-screen control's axis value for this frame; set every frame while the control is used.</summary>
+    public void SetControlAxis(string axis, float value) => _controlAxes[axis] = value;
+
+    internal void BeginFrame()
+    {
+        (_previousKeys, _keys) = (_keys, _previousKeys);
+        _keys.Clear();
+        _keys.UnionWith(_heldKeys);
+        _keys.UnionWith(_tappedKeys);
+        _tappedKeys.Clear();
+        _frameAxes.Clear();
+        MouseDelta = Vector2.Zero;
+        MouseWheel = 0f;
+        Backend?.Poll(this, _keys, _frameAxes);
+        foreach (var (axis, value) in _controlAxes) Feed(axis, value);
+        _controlAxes.Clear();
+        foreach (var (axis, value) in _heldAxes) Feed(axis, value);
+        foreach (var axis in Bindings.Axes)
+            Feed(axis.Axis, (IsDown(axis.Positive) ? 1f : 0f) - (IsDown(axis.Negative) ? 1f : 0f));
+        (_previousButtons, _buttons) = (_buttons, _previousButtons);
+        _buttons.Clear();
+        _buttons.UnionWith(_heldButtons);
+        foreach (var (button, keys) in Bindings.Buttons)
+            if (keys.Any(_keys.Contains)) _buttons.Add(button);
+        Backend?.PollButtons(_buttons);
+    }
+
+    /// <summary>Adds a source's value for an axis this frame; the strongest value wins.</summary>
+    public void Feed(string axis, float value)
+    {
+        if (value == 0f) return;
+        value = Math.Clamp(value, -1f, 1f);
+        if (!_frameAxes.TryGetValue(axis, out var current) || MathF.Abs(value) > MathF.Abs(current)) _frameAxes[axis] = value;
+    }
+
+    private bool IsDown(IReadOnlyList<string> keys)
+    {
+        foreach (var k in keys)
+            if (_keys.Contains(k)) return true;
+        return false;
+    }
+
+    public float GetAxis(string name) => _frameAxes.GetValueOrDefault(name);
+
+    public float GetAxisRaw(string name) => MathF.Sign(GetAxis(name));
+
+    public bool GetKey(string key) => _keys.Contains(key);
+
+    public bool GetKeyDown(string key) => _keys.Contains(key) && !_previousKeys.Contains(key);
+
+    public bool GetKeyUp(string key) => !_keys.Contains(key) && _previousKeys.Contains(key);
+
+    public bool AnyKey => _keys.Count > 0;
+
+    public bool GetButton(string name) => _buttons.Contains(name);
+
+    public bool GetButtonDown(string name) => _buttons.Contains(name) && !_previousButtons.Contains(name);
+
+    public bool GetButtonUp(string name) => !_buttons.Contains(name) && _previousButtons.Contains(name);
+
+    public bool GetMouseButton(int button) => _keys.Contains(MouseKey(button));
+
+    public bool GetMouseButtonDown(int button) => GetKeyDown(MouseKey(button));
+
+    public bool GetMouseButtonUp(int button) => GetKeyUp(MouseKey(button));
+
+    /// <summary>Mouse buttons are kept as keys named "mouse 0", "mouse 1" and "mouse 2".</summary>
+    public static string MouseKey(int button) => "mouse " + button;
+}

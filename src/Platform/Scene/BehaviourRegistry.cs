@@ -1,0 +1,98 @@
+using System.Collections.Concurrent;
+
+namespace Ironshift.Platform;
+
+/// <summary>The live behaviours that take per-frame calls, and those still waiting for Start.</summary>
+internal sealed class BehaviourRegistry(Engine engine)
+{
+    private static readonly ConcurrentDictionary<Type, Hooks> HooksByType = new();
+
+    private readonly UpdateList _fixed = new();
+    private readonly UpdateList _update = new();
+    private readonly UpdateList _late = new();
+    private readonly List<Behaviour> _live = new();
+    private readonly List<Behaviour> _pendingStart = new();
+
+    public IReadOnlyList<Behaviour> Live => _live;
+
+    public void Add(Behaviour b)
+    {
+        _live.Add(b);
+        var hooks = HooksOf(b.GetType());
+        if (hooks.Fixed) _fixed.Add(b);
+        if (hooks.Update) _update.Add(b);
+        if (hooks.Late) _late.Add(b);
+    }
+
+    public void Remove(Behaviour b)
+    {
+        _live.Remove(b);
+        _fixed.Remove(b);
+        _update.Remove(b);
+        _late.Remove(b);
+    }
+
+    public void QueueStart(Behaviour b)
+    {
+        if (!_pendingStart.Contains(b)) _pendingStart.Add(b);
+    }
+
+    /// <summary>Calls Start on every behaviour enabled since the last call, in the order they were enabled.</summary>
+    public void RunStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            var batch = _pendingStart.ToArray();
+            _pendingStart.Clear();
+            foreach (var b in batch)
+            {
+                if (b.Started || !b.IsActiveAndEnabled) continue;
+                b.Started = true;
+                engine.Callbacks.Run(b, b.Start);
+            }
+        }
+    }
+
+    public void RunFixedUpdate() => _fixed.Run(engine, static b => b.FixedUpdate());
+
+    public void RunUpdate() => _update.Run(engine, static b => b.Update());
+
+    public void RunLateUpdate() => _late.Run(engine, static b => b.LateUpdate());
+
+    private static Hooks HooksOf(Type t) => HooksByType.GetOrAdd(t, static type => new Hooks(
+        MethodLookup.Overrides(type, typeof(Behaviour), nameof(Behaviour.FixedUpdate)),
+        MethodLookup.Overrides(type, typeof(Behaviour), nameof(Behaviour.Update)),
+        MethodLookup.Overrides(type, typeof(Behaviour), nameof(Behaviour.LateUpdate))));
+
+    private readonly record struct Hooks(bool Fixed, bool Update, bool Late);
+
+    /// <summary>A list that can change while it is being walked: the walk sees the members of its start that are still live.</summary>
+    private sealed class UpdateList
+    {
+        private readonly List<Behaviour> _items = new();
+        private Behaviour[] _snapshot = [];
+        private bool _dirty;
+
+        public void Add(Behaviour b)
+        {
+            _items.Add(b);
+            _dirty = true;
+        }
+
+        public void Remove(Behaviour b)
+        {
+            if (_items.Remove(b)) _dirty = true;
+        }
+
+        public void Run(Engine engine, Action<Behaviour> call)
+        {
+            if (_dirty)
+            {
+                _snapshot = _items.ToArray();
+                _dirty = false;
+            }
+            foreach (var b in _snapshot)
+                if (b.IsActiveAndEnabled && b.Started) engine.Callbacks.Run(b, () => call(b));
+        }
+    }
+}

@@ -1,0 +1,188 @@
+namespace Ironshift.Platform;
+
+/// <summary>
+/// The objects of the loaded scene: roots in build order, activation and destruction.
+/// Objects built inside <see cref="BuildBatch"/> are activated together when it ends, in build order,
+/// so Awake can already see the whole tree.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Transform> _roots = new();
+    private readonly List<Component> _activationQueue = new();
+    private readonly List<GameObject> _pendingObjects = new();
+    private readonly List<(EngineObject Target, double At)> _destroyQueue = new();
+    private readonly Engine _engine;
+    private int _batchDepth;
+
+    internal Scene(Engine engine) => _engine = engine;
+
+    public string Name { get; internal set; } = "";
+
+    public IReadOnlyList<Transform> Roots => _roots;
+
+    /// <summary>Every live object, in build order.</summary>
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>Defers activation of everything built until the returned scope is disposed.</summary>
+    public IDisposable BuildBatch()
+    {
+        _batchDepth++;
+        return new BatchScope(this);
+    }
+
+    internal void Register(GameObject go)
+    {
+        _objects.Add(go);
+        _roots.Add(go.Transform);
+        if (_batchDepth > 0)
+        {
+            go.PendingActivation = true;
+            _pendingObjects.Add(go);
+        }
+    }
+
+    internal void AddRoot(Transform t) => _roots.Add(t);
+
+    internal void RemoveRoot(Transform t) => _roots.Remove(t);
+
+    internal int RootIndex(Transform t) => _roots.IndexOf(t);
+
+    internal void QueueActivation(Component c) => _activationQueue.Add(c);
+
+    private void EndBatch()
+    {
+        if (--_batchDepth > 0) return;
+        foreach (var go in _pendingObjects) go.PendingActivation = false;
+        _pendingObjects.Clear();
+        var queue = _activationQueue.ToArray();
+        _activationQueue.Clear();
+        foreach (var c in queue)
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) c.Activate();
+    }
+
+    internal void ActivateTree(GameObject go)
+    {
+        if (go.IsDestroyed || go.PendingActivation || !go.ActiveInHierarchy) return;
+        foreach (var c in go.Components.ToArray())
+        {
+            if (!go.ActiveInHierarchy) return;
+            if (!c.IsDestroyed) c.Activate();
+        }
+        foreach (var child in go.Transform.Children.ToArray())
+            if (child.GameObject.ActiveSelf) ActivateTree(child.GameObject);
+    }
+
+    internal void DeactivateTree(GameObject go)
+    {
+        if (go.IsDestroyed || go.PendingActivation) return;
+        foreach (var child in go.Transform.Children.ToArray())
+            if (child.GameObject.ActiveSelf) DeactivateTree(child.GameObject);
+        foreach (var c in go.Components.ToArray())
+            if (!c.IsDestroyed) c.Deactivate();
+    }
+
+    internal void ScheduleDestroy(EngineObject target, float delay)
+    {
+        var at = delay <= 0f ? double.NegativeInfinity : _engine.Clock.GameTime + delay;
+        _destroyQueue.Add((target, at));
+    }
+
+    /// <summary>Runs the destroys that are due; called at the end of each frame.</summary>
+    internal void FlushDestroys()
+    {
+        if (_destroyQueue.Count == 0) return;
+        var now = _engine.Clock.GameTime;
+        var due = _destroyQueue.Where(d => d.At <= now).Select(d => d.Target).ToArray();
+        _destroyQueue.RemoveAll(d => d.At <= now);
+        foreach (var target in due) DestroyNow(target);
+    }
+
+    internal void DestroyNow(EngineObject target)
+    {
+        if (target.IsDestroyed) return;
+        switch (target)
+        {
+            case GameObject go:
+                DestroyTree(go);
+                go.Transform.DetachForDestroy();
+                break;
+            case Transform t:
+                throw new InvalidOperationException($"A transform cannot be destroyed on its own; destroy '{t.Name}' instead.");
+            case Component c:
+                c.Teardown();
+                c.MarkDestroyed();
+                c.GameObject.RemoveComponent(c);
+                break;
+        }
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        foreach (var child in go.Transform.Children.ToArray()) DestroyTree(child.GameObject);
+        foreach (var c in go.Components.Reverse().ToArray())
+        {
+            if (c.IsDestroyed) continue;
+            c.Teardown();
+            c.MarkDestroyed();
+        }
+        go.MarkGone();
+        _objects.Remove(go);
+    }
+
+    /// <summary>Destroys every object at once, as a scene change does.</summary>
+    internal void Clear()
+    {
+        _destroyQueue.Clear();
+        foreach (var root in _roots.ToArray()) DestroyNow(root.GameObject);
+        _objects.Clear();
+        _roots.Clear();
+    }
+
+    /// <summary>Finds an active object by name, or by a path of names joined with '/' from a root.</summary>
+    public GameObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var parts = nameOrPath.TrimStart('/').Split('/', 2);
+            foreach (var root in _roots)
+            {
+                if (root.GameObject.Name != parts[0] || !root.GameObject.ActiveInHierarchy) continue;
+                var found = root.Find(parts[1]);
+                if (found is not null && found.GameObject.ActiveInHierarchy) return found.GameObject;
+            }
+            return null;
+        }
+        return _objects.FirstOrDefault(o => o.Name == nameOrPath && o.ActiveInHierarchy);
+    }
+
+    public GameObject? FindWithTag(string tag) => _objects.FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);
+
+    public GameObject[] FindAllWithTag(string tag) => _objects.Where(o => o.Tag == tag && o.ActiveInHierarchy).ToArray();
+
+    public T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        foreach (var o in _objects)
+        {
+            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        _objects.Where(o => includeInactive || o.ActiveInHierarchy).SelectMany(o => o.GetComponents<T>());
+
+    private sealed class BatchScope(Scene scene) : IDisposable
+    {
+        private bool _done;
+
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            scene.EndBatch();
+        }
+    }
+}
