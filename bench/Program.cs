@@ -1,0 +1,23 @@
+namespace Ironshift.Bench;
+
+/// <summary>Benchmarks, one JSON line each: <c>dotnet run -c Release --project bench -- render|physics [frames]</c>.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var which = args.Length > 0 ? args[0] : "render";
+        var count = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 0;
+        switch (which)
+        {
+            case "render":
+                RenderBenchmark.Run(count);
+                return 0;
+            case "physics":
+                PhysicsBenchmark.Run(count);
+                return 0;
+            default:
+                Console.Error.WriteLine("usage: Ironshift.Bench render|physics [count]");
+                return 2;
+        }
+    }
+}
