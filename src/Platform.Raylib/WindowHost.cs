@@ -65,7 +65,7 @@ public sealed class WindowHost : IHost
     private void DrawFrame(string? screenshotPath)
     {
         BeginDrawing();
-        ClearBackground(new Color(135, 190, 235, 255));
+        ClearBackground(new Raylib_cs.Color(135, 190, 235, 255));
         foreach (var pass in _passes) pass.Draw(Engine);
         if (screenshotPath is not null) Capture(screenshotPath);
         EndDrawing();
