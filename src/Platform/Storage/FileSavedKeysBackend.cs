@@ -59,8 +59,7 @@ public sealed class FileSavedKeysBackend : ISavedKeysBackend
         var json = Serialize(values);
         using (var file = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            using (var stream = _wrapWrite(file))
-            using (var writer = new StreamWriter(stream, leaveOpen: true))
+            using (var writer = new StreamWriter(_wrapWrite(file), leaveOpen: true))
                 writer.Write(json);
             file.Flush(flushToDisk: true);
         }

@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Ironshift.Platform.Tests.Scene;
+
+public sealed class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(0, 90, 0, 1, 0, 0)]
+    [InlineData(0, -90, 0, -1, 0, 0)]
+    [InlineData(90, 0, 0, 0, -1, 0)]
+    [InlineData(-90, 0, 0, 0, 1, 0)]
+    [InlineData(0, 180, 0, 0, 0, -1)]
+    public void Euler_angles_turn_forward_in_a_left_handed_frame(float pitch, float yaw, float roll, float x, float y, float z)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(pitch, yaw, roll));
+        Near(new Vector3(x, y, z), forward);
+    }
+
+    [Theory]
+    [InlineData(30, 60, 10)]
+    [InlineData(350, 200, 45)]
+    [InlineData(0, 0, 90)]
+    [InlineData(89, 10, 0)]
+    public void Euler_angles_round_trip(float pitch, float yaw, float roll)
+    {
+        var q = Rotations.Euler(pitch, yaw, roll);
+        var back = Rotations.Euler(Rotations.ToEuler(q));
+        Assert.True(Rotations.Angle(q, back) < 0.05f);
+    }
+
+    [Fact]
+    public void Roll_is_applied_first_then_pitch_then_yaw()
+    {
+        var q = Rotations.Euler(0, 90, 90);
+        Near(Vector3.Transform(Vector3.Transform(Vector3.UnitY, Rotations.Euler(0, 0, 90)), Rotations.Euler(0, 90, 0)), Vector3.Transform(Vector3.UnitY, q));
+    }
+
+    [Fact]
+    public void Children_follow_their_parent_and_keep_world_pose_when_reparented()
+    {
+        using var host = TestHost.Create();
+        var parent = new GameObject("p");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        parent.Transform.EulerAngles = new Vector3(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = new GameObject("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+
+        Near(new Vector3(12, 0, 0), child.Transform.Position);
+        Near(Vector3.UnitX, child.Transform.Forward);
+        Near(new Vector3(0, 0, 1), parent.Transform.InverseTransformPoint(child.Transform.Position));
+
+        child.Transform.SetParent(null);
+        Near(new Vector3(12, 0, 0), child.Transform.Position);
+        Near(Vector3.UnitX, child.Transform.Forward);
+        Near(new Vector3(2, 2, 2), child.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Look_at_points_forward_at_the_target()
+    {
+        using var host = TestHost.Create();
+        var go = new GameObject("eye");
+        go.Transform.Position = new Vector3(1, 1, 1);
+        go.Transform.LookAt(new Vector3(1, 1, -5));
+        Near(-Vector3.UnitZ, go.Transform.Forward);
+        Near(Vector3.UnitY, go.Transform.Up);
+        Near(-Vector3.UnitX, go.Transform.Right);
+    }
+
+    [Fact]
+    public void A_transform_refuses_to_become_a_child_of_its_descendant()
+    {
+        using var host = TestHost.Create();
+        var a = new GameObject("a");
+        var b = new GameObject("b", a.Transform);
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
+    }
+
+    [Fact]
+    public void Moving_under_a_hidden_parent_hides_the_object()
+    {
+        using var host = TestHost.Create();
+        var hidden = new GameObject("hidden");
+        hidden.SetActive(false);
+        var go = new GameObject("go");
+        go.Transform.SetParent(hidden.Transform);
+        Assert.False(go.ActiveInHierarchy);
+    }
+}
