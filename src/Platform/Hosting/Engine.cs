@@ -27,6 +27,7 @@ public sealed class Engine
         App = new ApplicationState { IsHeadless = options.Headless, DataFolder = options.DataFolder };
         Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Prefs = new SavedKeyStore(options.SavedKeys ?? new MemorySavedKeysBackend(), Log);
+        Sdks = new SdkServices(Log, App);
         MakeCurrent();
     }
 
@@ -48,6 +49,7 @@ public sealed class Engine
     public AudioSystem Audio { get; }
     public ScreenInfo Screen { get; } = new();
     public ApplicationState App { get; }
+    public SdkServices Sdks { get; }
     public Random Random { get; private set; }
 
     internal CallbackRunner Callbacks { get; }
@@ -96,6 +98,7 @@ public sealed class Engine
         MakeCurrent();
         Input.BeginFrame();
         var steps = Clock.BeginFrame(realDelta);
+        Sdks.Update(Clock.UnscaledDeltaTime);
         for (var i = 0; i < steps; i++) FixedStep();
         Behaviours.RunStarts();
         Behaviours.RunUpdate();

@@ -5,7 +5,7 @@ public sealed class ScreenInfo
 {
     public int Width { get; internal set; } = 1280;
     public int Height { get; internal set; } = 720;
-    public float Dpi { get; internal set; } = 96f;
+    public float Dpi { get; set; } = 96f;
     public bool Fullscreen { get; internal set; }
 
     public void Resize(int width, int height)

@@ -1,0 +1,85 @@
+namespace Ironshift.Platform;
+
+/// <summary>
+/// The advertising mediation of this build: our own house advertisements and videos, shown as overlays.
+/// Videos become ready a moment after they are asked for; one overlay shows at a time.
+/// </summary>
+public sealed class HouseAdMediation
+{
+    private readonly Dictionary<int, float> _loading = new();
+    private readonly HashSet<int> _ready = new();
+    private readonly Logger _log;
+
+    internal HouseAdMediation(Logger log) => _log = log;
+
+    public float InterstitialSeconds { get; set; } = 3f;
+    public float VideoSeconds { get; set; } = 5f;
+    public float VideoLoadSeconds { get; set; } = 1f;
+
+    /// <summary>The unit id of the banner network; a setting, so a build can leave banners out with null.</summary>
+    public string? BannerUnitId { get; set; } = "house-banner";
+
+    public AdOverlay? Overlay { get; private set; }
+
+    public List<int> InterstitialsShown { get; } = new();
+
+    public HashSet<int> IconAds { get; } = new();
+
+    public event Action? RewardedVideoCompleted;
+
+    public bool IsRewardedVideoReady(int placement) => _ready.Contains(placement);
+
+    public void LoadRewardedVideo(int placement)
+    {
+        if (!_ready.Contains(placement)) _loading.TryAdd(placement, VideoLoadSeconds);
+    }
+
+    /// <summary>Makes a video ready at once, as tests and scripts need.</summary>
+    public void MakeRewardedVideoReady(int placement)
+    {
+        _loading.Remove(placement);
+        _ready.Add(placement);
+    }
+
+    public void ShowInterstitial(int index)
+    {
+        InterstitialsShown.Add(index);
+        if (Overlay is null) Overlay = new AdOverlay(AdOverlayKind.Interstitial, index, InterstitialSeconds);
+    }
+
+    public void ShowRewardedVideo(int placement)
+    {
+        if (!_ready.Remove(placement) || Overlay is not null) return;
+        Overlay = new AdOverlay(AdOverlayKind.RewardedVideo, placement, VideoSeconds);
+    }
+
+    public void ShowIconAd(int sceneIndex) => IconAds.Add(sceneIndex);
+
+    public void DestroyIconAd(int sceneIndex) => IconAds.Remove(sceneIndex);
+
+    /// <summary>The player closes the overlay; a video watched to its end pays through <see cref="RewardedVideoCompleted"/>.</summary>
+    public void CloseOverlay()
+    {
+        var overlay = Overlay;
+        if (overlay is null || !overlay.CanClose) return;
+        overlay.Close();
+        Overlay = null;
+        if (overlay.Kind == AdOverlayKind.RewardedVideo && overlay.WatchedToEnd) RewardedVideoCompleted?.Invoke();
+        else if (overlay.Kind == AdOverlayKind.RewardedVideo) _log.Info("Rewarded video closed before its end; no reward");
+    }
+
+    internal void Update(float realDelta)
+    {
+        Overlay?.Tick(realDelta);
+        foreach (var placement in _loading.Keys.ToArray())
+        {
+            var left = _loading[placement] - realDelta;
+            if (left > 0f) _loading[placement] = left;
+            else
+            {
+                _loading.Remove(placement);
+                _ready.Add(placement);
+            }
+        }
+    }
+}

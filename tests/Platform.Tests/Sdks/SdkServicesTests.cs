@@ -1,0 +1,67 @@
+namespace Ironshift.Platform.Tests.Sdks;
+
+public sealed class SdkServicesTests
+{
+    [Theory]
+    [InlineData("https://example.org/privacy", true)]
+    [InlineData("http://example.org/a b", true)]
+    [InlineData("mailto:team@example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("--help", false)]
+    [InlineData("not a link", false)]
+    public void Only_web_addresses_are_handed_to_the_desktop_opener(string url, bool opened)
+    {
+        using var host = TestHost.Create();
+        Assert.Equal(opened, host.Engine.Sdks.Links.Open(url));
+        Assert.Equal(opened ? 1 : 0, host.Engine.Sdks.Links.Opened.Count);
+    }
+
+    [Fact]
+    public void An_interstitial_can_be_closed_after_a_moment_of_real_time_even_while_the_game_is_paused()
+    {
+        using var host = TestHost.Create();
+        var ads = host.Engine.Sdks.Mediation;
+        Time.TimeScale = 0.00001f;
+        ads.ShowInterstitial(2);
+        ads.ShowInterstitial(3);
+        Assert.Equal(2, ads.Overlay!.Placement);
+        ads.CloseOverlay();
+        Assert.NotNull(ads.Overlay);
+        host.Advance(1.1);
+        ads.CloseOverlay();
+        Assert.Null(ads.Overlay);
+    }
+
+    [Fact]
+    public void Toasts_fade_after_a_few_seconds_and_the_exit_dialog_quits_only_when_confirmed()
+    {
+        using var host = TestHost.Create();
+        var bridge = host.Engine.Sdks.Bridge;
+        bridge.CallStatic("Utils", "showToast", "hello");
+        bridge.CallStatic("Utils", "vibrate");
+        host.Advance(1);
+        Assert.Single(bridge.Toasts);
+        host.Advance(DeviceBridge.ToastSeconds);
+        Assert.Empty(bridge.Toasts);
+
+        bridge.CallStatic("Utils", "showExitDialog");
+        bridge.AnswerExitDialog(quit: false);
+        Assert.False(host.Engine.App.QuitRequested);
+        bridge.CallStatic("Utils", "showExitDialog");
+        bridge.AnswerExitDialog(quit: true);
+        Assert.True(host.Engine.App.QuitRequested);
+    }
+
+    [Fact]
+    public void A_notification_scheduled_again_under_its_id_replaces_the_old_one_and_can_be_cancelled()
+    {
+        using var host = TestHost.Create();
+        var notes = host.Engine.Sdks.Notifications;
+        notes.Schedule(1234, TimeSpan.FromHours(24), "Ironshift", "first");
+        notes.Schedule(1234, TimeSpan.FromHours(24), "Ironshift", "second");
+        Assert.Equal("second", Assert.Single(notes.Scheduled).Value.Text);
+        notes.Cancel(1234);
+        Assert.Empty(notes.Scheduled);
+    }
+}
