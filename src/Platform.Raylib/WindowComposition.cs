@@ -6,5 +6,7 @@ public static class WindowComposition
     public static void Attach(WindowHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        host.Engine.Input.Backend = new RaylibInputBackend();
+        if (!host.Engine.Audio.Muted) host.Engine.Audio.Backend = RaylibAudioBackend.Open(host.Engine.Log);
     }
 }

@@ -1,11 +1,52 @@
 namespace Ironshift.Platform;
 
-/// <summary>The sound output: a device backend, or a null backend that only keeps state.</summary>
+/// <summary>
+/// The sound output: keeps the enabled audio sources, moves their play positions on once a frame and hands
+/// them to the backend. The backend is a <see cref="NullAudioBackend"/> until a host installs a device backend.
+/// </summary>
 public sealed class AudioSystem
 {
+    private readonly List<AudioSource> _sources = new();
+    private IAudioBackend _backend = new NullAudioBackend();
+
     internal AudioSystem(Engine engine) => Engine = engine;
 
     internal Engine Engine { get; }
 
     public bool Muted { get; init; }
+
+    /// <summary>Set by the host before any scene loads; the backend it replaces is disposed.</summary>
+    public IAudioBackend Backend
+    {
+        get => _backend;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (ReferenceEquals(value, _backend)) return;
+            _backend.Dispose();
+            _backend = value;
+        }
+    }
+
+    /// <summary>The enabled sources, in the order they were enabled.</summary>
+    public IReadOnlyList<AudioSource> Sources => _sources;
+
+    internal void Add(AudioSource source) => _sources.Add(source);
+
+    internal void Remove(AudioSource source)
+    {
+        // By reference: destroyed objects compare equal to each other.
+        var index = _sources.FindIndex(s => ReferenceEquals(s, source));
+        if (index >= 0) _sources.RemoveAt(index);
+        _backend.Release(source);
+    }
+
+    internal void Update(float realDelta)
+    {
+        foreach (var source in _sources) source.Advance(realDelta);
+        _backend.Update(_sources);
+    }
+
+    /// <summary>Closes the device; anything still calling afterwards reaches a null backend.</summary>
+    internal void Shutdown() => Backend = new NullAudioBackend();
 }

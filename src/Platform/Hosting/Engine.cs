@@ -106,6 +106,7 @@ public sealed class Engine
         DelayedCalls.Run();
         Animation.Update(Clock.DeltaTime);
         Behaviours.RunLateUpdate();
+        Audio.Update(Clock.UnscaledDeltaTime);
         Scene.FlushDestroys();
         if (_requestedScene is not null) LoadSceneNow(_requestedScene);
         Prefs.Flush();
@@ -132,6 +133,7 @@ public sealed class Engine
     {
         MakeCurrent();
         foreach (var b in Behaviours.Live.ToArray()) Callbacks.Run(b, b.OnApplicationQuit);
+        Audio.Shutdown();
         Prefs.Flush();
         Log.Info("Quit");
         Log.Close();

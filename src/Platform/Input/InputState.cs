@@ -25,9 +25,15 @@ public sealed class InputState
 
     public InputBindings Bindings { get; } = InputBindings.CreateDefault();
 
+    /// <summary>The pointer in window pixels, origin at the top-left corner.</summary>
     public Vector2 MousePosition { get; set; }
+
+    /// <summary>Pointer movement in pixels since the last frame.</summary>
     public Vector2 MouseDelta { get; set; }
+
+    /// <summary>Wheel notches turned this frame, positive away from the user.</summary>
     public float MouseWheel { get; set; }
+
     public Vector3 Acceleration { get; set; } = new(0f, -1f, 0f);
 
     /// <summary>Holds a key down until released; scenario scripts and tests use it.</summary>
@@ -65,6 +71,7 @@ public sealed class InputState
         MouseDelta = Vector2.Zero;
         MouseWheel = 0f;
         Backend?.Poll(this, _keys, _frameAxes);
+        FeedAnalog();
         foreach (var (axis, value) in _controlAxes) Feed(axis, value);
         _controlAxes.Clear();
         foreach (var (axis, value) in _heldAxes) Feed(axis, value);
@@ -84,6 +91,12 @@ public sealed class InputState
         if (value == 0f) return;
         value = Math.Clamp(value, -1f, 1f);
         if (!_frameAxes.TryGetValue(axis, out var current) || MathF.Abs(value) > MathF.Abs(current)) _frameAxes[axis] = value;
+    }
+
+    private void FeedAnalog()
+    {
+        foreach (var binding in Bindings.Analog)
+            if (_frameAxes.TryGetValue(binding.Source, out var raw)) Feed(binding.Axis, binding.Apply(raw));
     }
 
     private bool IsDown(IReadOnlyList<string> keys)

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Ironshift.Platform.Raylib;
+
+/// <summary>
+/// Keyboard, mouse and the first gamepad through Raylib. Keys and buttons arrive as named keys
+/// (<see cref="RaylibKeyNames"/>); sticks and right-button mouse drag arrive as raw <see cref="DeviceAxes"/>
+/// values that <see cref="InputBindings"/> maps to the virtual axes.
+/// </summary>
+public sealed class RaylibInputBackend : IInputBackend
+{
+    private const int Pad = 0;
+
+    public void Poll(InputState state, ISet<string> keysDown, IDictionary<string, float> axes)
+    {
+        PollKeyboard(keysDown);
+        PollMouse(state, keysDown, axes);
+        if (IsGamepadAvailable(Pad)) PollGamepad(keysDown, axes);
+    }
+
+    /// <summary>Gamepad buttons are keys already; the bindings turn them into virtual buttons.</summary>
+    public void PollButtons(ISet<string> buttons)
+    {
+    }
+
+    private static void PollKeyboard(ISet<string> keysDown)
+    {
+        // A press and release inside one frame still counts as down for that frame.
+        foreach (var (name, key) in RaylibKeyNames.Keyboard)
+            if (IsKeyDown(key) || IsKeyPressed(key)) keysDown.Add(name);
+    }
+
+    private static void PollMouse(InputState state, ISet<string> keysDown, IDictionary<string, float> axes)
+    {
+        foreach (var (name, button) in RaylibKeyNames.Mouse)
+            if (IsMouseButtonDown(button) || IsMouseButtonPressed(button)) keysDown.Add(name);
+        state.MousePosition = GetMousePosition();
+        state.MouseDelta = GetMouseDelta();
+        state.MouseWheel = GetMouseWheelMove();
+        if (!IsMouseButtonDown(MouseButton.Right)) return;
+        axes[DeviceAxes.MouseDragX] = state.MouseDelta.X;
+        axes[DeviceAxes.MouseDragY] = -state.MouseDelta.Y;
+    }
+
+    private static void PollGamepad(ISet<string> keysDown, IDictionary<string, float> axes)
+    {
+        foreach (var (name, button) in RaylibKeyNames.Gamepad)
+            if (IsGamepadButtonDown(Pad, button)) keysDown.Add(name);
+        // Some pads report the triggers only as axes running from -1 (released) to 1.
+        if (GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) > 0f) keysDown.Add("pad lt");
+        if (GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > 0f) keysDown.Add("pad rt");
+        var left = Stick(GamepadAxis.LeftX, GamepadAxis.LeftY);
+        var right = Stick(GamepadAxis.RightX, GamepadAxis.RightY);
+        axes[DeviceAxes.PadLeftX] = left.X;
+        axes[DeviceAxes.PadLeftY] = left.Y;
+        axes[DeviceAxes.PadRightX] = right.X;
+        axes[DeviceAxes.PadRightY] = right.Y;
+    }
+
+    /// <summary>Raylib's stick Y grows downwards; the engine's grows upwards.</summary>
+    private static Vector2 Stick(GamepadAxis x, GamepadAxis y) =>
+        new(GetGamepadAxisMovement(Pad, x), -GetGamepadAxisMovement(Pad, y));
+}

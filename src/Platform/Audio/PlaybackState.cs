@@ -1,0 +1,8 @@
+namespace Ironshift.Platform;
+
+public enum PlaybackState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

@@ -1,0 +1,8 @@
+namespace Ironshift.Platform;
+
+public enum FilterMode
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}

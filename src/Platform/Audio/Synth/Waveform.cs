@@ -1,0 +1,9 @@
+namespace Ironshift.Platform;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}
