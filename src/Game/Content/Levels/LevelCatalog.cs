@@ -38,6 +38,4 @@ public static class LevelCatalog
             "Destroy both enemy reactor towers. Rockets break through their armour.",
             new Vector3(0f, 25f, -60f), 30f, null, Enemies: 0),
     ];
-
-    public static bool IsDragonLevel(int level) => level is 2 or 4 or 6 or 9;
 }
