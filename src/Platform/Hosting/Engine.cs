@@ -134,6 +134,7 @@ public sealed class Engine
         MakeCurrent();
         foreach (var b in Behaviours.Live.ToArray()) Callbacks.Run(b, b.OnApplicationQuit);
         Audio.Shutdown();
+        Physics.Shutdown();
         Prefs.Flush();
         Log.Info("Quit");
         Log.Close();

@@ -1,7 +1,94 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
 namespace Ironshift.Platform;
 
-/// <summary>A shape that takes part in contacts and queries.</summary>
+/// <summary>
+/// A shape that takes part in contacts and queries. It belongs to the nearest enabled <see cref="Rigidbody"/> on its
+/// object or above it; without one it is static, and code that moves its transform moves it.
+/// A trigger collider makes no contacts but reports the colliders inside it.
+/// Which body a collider belongs to is settled when it enters the world (when it is enabled).
+/// Contact callbacks go to every behaviour of the collider's object (and of its body's object), enabled or not,
+/// so that a disabled behaviour can switch itself on when something arrives.
+/// </summary>
 public abstract class Collider : Behaviour
 {
-    public bool IsTrigger { get; set; }
+    private bool _isTrigger;
+    private PhysicsMaterial? _material;
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>Friction and bounciness; null for the defaults.</summary>
+    public PhysicsMaterial? Material
+    {
+        get => _material;
+        set
+        {
+            _material = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The body this collider is part of, or null when it is static or not in the world.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            Engine.Current?.Physics.Sync();
+            return Body?.Owner;
+        }
+    }
+
+    /// <summary>The world-space box around the collider as the physics world last placed it; empty while it is not in the world.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            Engine.Current?.Physics.Sync();
+            if (Shape?.RigidBody is not { } body) return default;
+            var orientation = body.Orientation;
+            var position = body.Position;
+            Shape.CalculateBoundingBox(orientation, position, out var box);
+            return JitterMath.ToBounds(box);
+        }
+    }
+
+    internal int Id { get; set; }
+
+    internal bool Registered => Id != 0;
+
+    /// <summary>Place in the world's collider list.</summary>
+    internal int Slot { get; set; }
+
+    internal PhysicsBody? Body { get; set; }
+
+    internal RigidBodyShape? Shape { get; set; }
+
+    internal bool BuiltAsTrigger { get; set; }
+
+    /// <summary>The collider's transform version and local-to-body matrix when its shape was last built or moved with its body.</summary>
+    internal int SyncedVersion { get; set; }
+
+    internal Matrix4x4 LocalToBody { get; set; }
+
+    internal int Layer => GameObject.Layer;
+
+    /// <summary>The collider's primitive in its body's frame, given the matrix from its own local space to that frame.</summary>
+    internal abstract ShapeSpec Describe(in Matrix4x4 toBody);
+
+    /// <summary>Rebuilds the shape at the next physics step or query.</summary>
+    protected void ShapeChanged() => Body?.MarkShapesDirty();
+
+    protected internal override void OnEnable() => Engine.Require().Physics.Add(this);
+
+    protected internal override void OnDisable() => Engine.Current?.Physics.Remove(this);
 }

@@ -1,6 +1,8 @@
+using System.Numerics;
+
 namespace Ironshift.Platform;
 
-/// <summary>A contact between two colliders, as reported to both of their objects.</summary>
+/// <summary>A contact between two colliders, as reported to one of their objects: <see cref="Collider"/> is the other one.</summary>
 public sealed class Collision
 {
     public required Collider Collider { get; init; }
@@ -8,4 +10,17 @@ public sealed class Collision
     public GameObject GameObject => Collider.GameObject;
 
     public Transform Transform => Collider.Transform;
+
+    /// <summary>The other collider's body, or null when it is static.</summary>
+    public Rigidbody? Rigidbody { get; init; }
+
+    /// <summary>The contact points when the contact began; empty on exit.</summary>
+    public IReadOnlyList<ContactPoint> Contacts { get; init; } = [];
+
+    public int ContactCount => Contacts.Count;
+
+    /// <summary>Velocity of the other body relative to this one when the contact began.</summary>
+    public Vector3 RelativeVelocity { get; init; }
+
+    public ContactPoint GetContact(int index) => Contacts[index];
 }

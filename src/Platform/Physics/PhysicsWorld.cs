@@ -1,19 +1,275 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+
 namespace Ironshift.Platform;
 
-/// <summary>The physics world of the loaded scene, stepped once per fixed step.</summary>
+/// <summary>
+/// The physics world of the loaded scene over one Jitter world, stepped single-threaded once per fixed step so runs repeat exactly.
+/// A step: bodies pick up what code changed (new colliders, moved transforms, forces), Jitter steps, dynamic bodies write
+/// their poses back (parents before children), then collision and trigger callbacks run. Queries see the world as of the
+/// last step plus colliders added or removed since. Gravity and the layer matrix outlive scene loads.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    internal PhysicsWorld(Engine engine) => Engine = engine;
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _unplaced = new();
+    private readonly List<RagdollJoint> _joints = new();
+    private readonly List<PhysicsBody> _writeOrder = new();
+    private readonly LayerFilter _layers = new();
+    private readonly ContactDispatcher _dispatch;
+    private readonly TriggerTracker _triggers;
+    private World? _jitter;
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
+    private int _nextColliderId;
+    private bool _dirty;
+
+    internal PhysicsWorld(Engine engine)
+    {
+        Engine = engine;
+        _dispatch = new ContactDispatcher(engine);
+        _triggers = new TriggerTracker(_dispatch, _layers);
+        Collisions = new CollisionTracker(_dispatch, _layers);
+    }
 
     internal Engine Engine { get; }
+
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            if (_jitter is not null) _jitter.Gravity = value;
+        }
+    }
+
+    /// <summary>Whether queries that do not say otherwise report triggers.</summary>
+    public bool QueriesHitTriggers { get; set; }
+
+    /// <summary>Jitter bodies in the world: one per enabled rigidbody and one per static collider.</summary>
+    public int BodyCount => _bodies.Count;
+
+    public int ColliderCount => _colliders.Count;
+
+    /// <summary>Collider pairs in contact and pairs overlapping a trigger, as of the last step.</summary>
+    public int ContactCount => Collisions.ActiveCount + _triggers.PairCount;
+
+    internal World Jitter => _jitter ??= CreateJitter();
+
+    internal float StepDelta { get; private set; } = GameClock.DefaultFixedDeltaTime;
+
+    internal CollisionTracker Collisions { get; }
+
+    internal LayerFilter Layers => _layers;
+
+    internal PhysicsQueries Queries { get; } = new();
 
     /// <summary>Advances the simulation by one fixed step and reports contacts.</summary>
     internal void Step(float dt)
     {
+        if (_jitter is null) return;
+        if (dt != StepDelta)
+        {
+            StepDelta = dt;
+            foreach (var b in _bodies) b.ApplySettings();
+        }
+        foreach (var b in _bodies) b.CheckColliderPlacement();
+        Sync();
+        foreach (var b in _bodies) b.BeforeStep(dt);
+        _jitter.Step(dt, false);
+        WriteBack();
+        Collisions.AfterStep();
+        _triggers.AfterStep(_jitter, _colliders);
+        _dispatch.Deliver();
     }
 
     /// <summary>Forgets every body, as a scene change does.</summary>
     internal void Reset()
     {
+        foreach (var c in _colliders)
+        {
+            c.Id = 0;
+            c.Body = null;
+            c.Shape = null;
+        }
+        foreach (var b in _bodies)
+            if (b.Owner is { } owner) owner.Body = null;
+        foreach (var j in _joints) j.Forget();
+        _bodies.Clear();
+        _colliders.Clear();
+        _unplaced.Clear();
+        _joints.Clear();
+        Collisions.Clear();
+        _triggers.Clear();
+        _dispatch.Clear();
+        _dirty = false;
+        _jitter?.Clear();
     }
+
+    /// <summary>Frees Jitter's memory when the engine ends.</summary>
+    internal void Shutdown()
+    {
+        Reset();
+        _jitter?.Dispose();
+        _jitter = null;
+    }
+
+    /// <summary>Places new colliders on their bodies, rebuilds changed shapes and connects joints; cheap when nothing changed.</summary>
+    internal void Sync()
+    {
+        if (!_dirty) return;
+        foreach (var c in _unplaced)
+        {
+            if (!c.Registered || c.Body is not null) continue;
+            var body = Owner(c)?.Body ?? AddBody(new PhysicsBody(this, c.Transform, null));
+            body.Add(c);
+        }
+        _unplaced.Clear();
+        foreach (var b in _bodies)
+            if (b.ShapesDirty) b.Rebuild();
+        foreach (var j in _joints) j.Connect(this);
+        _dirty = false;
+    }
+
+    internal void MarkDirty() => _dirty = true;
+
+    internal void Add(Collider c)
+    {
+        if (c.Registered) return;
+        _ = Jitter;
+        c.Id = ++_nextColliderId;
+        c.Slot = _colliders.Count;
+        _colliders.Add(c);
+        _unplaced.Add(c);
+        _dirty = true;
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (!c.Registered) return;
+        var last = _colliders[^1];
+        _colliders[c.Slot] = last;
+        last.Slot = c.Slot;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        _unplaced.Remove(c);
+        Detach(c);
+        c.Id = 0;
+        _dirty = true;
+    }
+
+    internal void Add(Rigidbody rb)
+    {
+        if (rb.Body is not null) return;
+        var body = AddBody(new PhysicsBody(this, rb.Transform, rb));
+        rb.Body = body;
+        foreach (var c in rb.GetComponentsInChildren<Collider>())
+        {
+            if (!c.Registered || !ReferenceEquals(Owner(c), rb)) continue;
+            Detach(c);
+            _unplaced.Add(c);
+        }
+        body.MarkShapesDirty();
+    }
+
+    internal void Remove(Rigidbody rb)
+    {
+        if (rb.Body is not { } body) return;
+        rb.Body = null;
+        foreach (var c in body.Colliders.ToArray())
+        {
+            body.Remove(c);
+            _unplaced.Add(c);
+        }
+        RemoveBody(body);
+    }
+
+    internal void Add(RagdollJoint joint)
+    {
+        _joints.Add(joint);
+        _dirty = true;
+    }
+
+    internal void Remove(RagdollJoint joint)
+    {
+        if (!_joints.Remove(joint)) return;
+        joint.Disconnect(this);
+    }
+
+    /// <summary>Changes the layer matrix. Jitter keeps solving contacts it already has, so those the change forbids are dropped.</summary>
+    internal void SetLayerCollision(int a, int b, bool ignore)
+    {
+        _layers.Set(a, b, ignore);
+        if (ignore) DropForbiddenContacts();
+    }
+
+    /// <summary>Removes the Jitter contacts between colliders that may no longer touch (ignored layers, joined bodies).</summary>
+    internal void DropForbiddenContacts()
+    {
+        if (_jitter is null) return;
+        var forbidden = new List<Arbiter>();
+        foreach (var body in _bodies)
+            foreach (var arbiter in body.Jitter.Contacts)
+                if (ReferenceEquals(arbiter.Body1, body.Jitter) && PhysicsBody.TryResolve(arbiter, out var a, out var b) && !_layers.CanTouch(a, b))
+                    forbidden.Add(arbiter);
+        foreach (var arbiter in forbidden)
+        {
+            arbiter.Body1.SetActivationState(true);
+            arbiter.Body2.SetActivationState(true);
+            _jitter.Remove(arbiter);
+        }
+    }
+
+    /// <summary>The nearest enabled body on the collider's object or above it.</summary>
+    private static Rigidbody? Owner(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Rigidbody>() is { Body: not null } rb) return rb;
+        return null;
+    }
+
+    private PhysicsBody AddBody(PhysicsBody body)
+    {
+        body.Index = _bodies.Count;
+        _bodies.Add(body);
+        _dirty = true;
+        return body;
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        var last = _bodies[^1];
+        _bodies[body.Index] = last;
+        last.Index = body.Index;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        Jitter.Remove(body.Jitter);
+        _dirty = true;
+    }
+
+    private void Detach(Collider c)
+    {
+        if (c.Body is not { } body) return;
+        body.Remove(c);
+        if (body.Owner is null && body.Colliders.Count == 0) RemoveBody(body);
+    }
+
+    private void WriteBack()
+    {
+        _writeOrder.Clear();
+        foreach (var b in _bodies)
+            if (b.Owner is not null) Insert(b);
+        foreach (var b in _writeOrder) b.AfterStep();
+    }
+
+    /// <summary>Insertion by depth keeps the body order among equals, so parents write first and runs stay repeatable.</summary>
+    private void Insert(PhysicsBody body)
+    {
+        var i = _writeOrder.Count;
+        while (i > 0 && _writeOrder[i - 1].Depth > body.Depth) i--;
+        _writeOrder.Insert(i, body);
+    }
+
+    /// <summary>Jitter is tuned for steps of at most 1/60 s; two substeps split the engine's 0.02 s step.</summary>
+    private World CreateJitter() => new() { Gravity = _gravity, BroadPhaseFilter = _layers, SubstepCount = 2 };
 }

@@ -1,0 +1,350 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Ironshift.Platform;
+
+/// <summary>
+/// One Jitter body and the colliders that shape it, tied to the transform it mirrors (<see cref="Frame"/>).
+/// The Jitter body sits at the centre of mass of its solid colliders; the frame is where the transform is.
+/// Static and kinematic bodies follow the frame, reaching it by velocity so that they push; dynamic bodies move it.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    /// <summary>A kinematic jump longer than this in one step is a teleport, not a push.</summary>
+    private const float TeleportDistance = 10f;
+
+    private readonly PhysicsWorld _world;
+    private readonly List<PhysicsBody> _joined = new();
+    private int _frameVersion;
+    private bool _movedByCode;
+    private bool _driving;
+    private bool _wasActive;
+
+    public PhysicsBody(PhysicsWorld world, Transform frame, Rigidbody? owner)
+    {
+        _world = world;
+        Frame = frame;
+        Owner = owner;
+        Jitter = world.Jitter.CreateRigidBody();
+        Jitter.Tag = this;
+        Jitter.BeginCollide += OnBeginCollide;
+        Jitter.EndCollide += OnEndCollide;
+        ApplySettings();
+        SnapToFrame();
+        owner?.ApplyStoredVelocity(Jitter);
+    }
+
+    public RigidBody Jitter { get; }
+
+    public Transform Frame { get; }
+
+    /// <summary>The body's component; null for a static collider.</summary>
+    public Rigidbody? Owner { get; }
+
+    public List<Collider> Colliders { get; } = new();
+
+    /// <summary>Centre of mass in the frame's unscaled local space.</summary>
+    public Vector3 CenterOfMass { get; private set; }
+
+    public bool ShapesDirty { get; private set; } = true;
+
+    /// <summary>Counts rebuilds; each may move the centre of mass that joints measure their anchors from.</summary>
+    public int Generation { get; private set; }
+
+    public bool IsDynamic => Owner is { IsKinematic: false };
+
+    /// <summary>Slot in the world's body list.</summary>
+    public int Index { get; set; }
+
+    /// <summary>How many ancestors the frame has, so parents write their pose back before their children.</summary>
+    public int Depth { get; private set; }
+
+    public static Collider? ColliderOf(RigidBodyShape shape) => (shape.RigidBody?.Tag as PhysicsBody)?.Find(shape);
+
+    /// <summary>The colliders of an arbiter's two shapes, the first on the arbiter's first body.</summary>
+    public static bool TryResolve(Arbiter arbiter, out Collider first, out Collider second)
+    {
+        first = second = null!;
+        if (arbiter.Body1.Tag is not PhysicsBody b1 || arbiter.Body2.Tag is not PhysicsBody b2) return false;
+        var key = arbiter.Handle.Data.Key;
+        var c1 = b1.FindById(key.Key1) ?? b1.FindById(key.Key2);
+        var c2 = b2.FindById(key.Key2) ?? b2.FindById(key.Key1);
+        if (c1 is null || c2 is null) return false;
+        first = c1;
+        second = c2;
+        return true;
+    }
+
+    /// <summary>Bodies joined by a joint do not collide with each other.</summary>
+    public bool IsJoinedTo(PhysicsBody other) => _joined.Count > 0 && _joined.Contains(other);
+
+    public void Join(PhysicsBody other)
+    {
+        _joined.Add(other);
+        other._joined.Add(this);
+    }
+
+    public void Unjoin(PhysicsBody other)
+    {
+        _joined.Remove(other);
+        other._joined.Remove(this);
+    }
+
+    public void MarkShapesDirty()
+    {
+        ShapesDirty = true;
+        _world.MarkDirty();
+    }
+
+    public void Add(Collider collider)
+    {
+        Colliders.Add(collider);
+        collider.Body = this;
+        MarkShapesDirty();
+    }
+
+    public void Remove(Collider collider)
+    {
+        Colliders.Remove(collider);
+        collider.Body = null;
+        collider.Shape = null;
+        MarkShapesDirty();
+    }
+
+    /// <summary>Brings the Jitter body's motion type, gravity, damping and locks in line with its component.</summary>
+    public void ApplySettings()
+    {
+        var motion = Owner is null ? (_movedByCode ? MotionType.Kinematic : MotionType.Static)
+            : Owner.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (Jitter.MotionType != motion) ChangeMotion(motion);
+        if (Owner is null) return;
+        if (Jitter.AffectedByGravity != Owner.UseGravity)
+        {
+            Jitter.AffectedByGravity = Owner.UseGravity;
+            if (motion == MotionType.Dynamic) Jitter.SetActivationState(true);
+        }
+        var dt = _world.StepDelta;
+        var damping = (JitterMath.Damping(Owner.Drag, dt), JitterMath.Damping(Owner.AngularDrag, dt));
+        if (Jitter.Damping != damping) Jitter.Damping = damping;
+        var axes = motion == MotionType.Dynamic ? Axes(Owner.Constraints) : MotionAxes.All;
+        if (Jitter.AllowedMotion != axes) Jitter.AllowedMotion = axes;
+        if (Jitter.EnableCcd != Owner.ContinuousCollision) Jitter.EnableCcd = Owner.ContinuousCollision;
+    }
+
+    /// <summary>Builds the Jitter shapes from the colliders, centres the body on their centre of mass and sets its mass.</summary>
+    public void Rebuild()
+    {
+        ShapesDirty = false;
+        Generation++;
+        Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
+        var toBody = JitterMath.InverseRigid(Frame.Position, Frame.Rotation);
+        var specs = new ShapeSpec[Colliders.Count];
+        var weighted = Vector3.Zero;
+        var volume = 0f;
+        for (var i = 0; i < specs.Length; i++)
+        {
+            var c = Colliders[i];
+            c.LocalToBody = c.Transform.LocalToWorldMatrix * toBody;
+            c.SyncedVersion = c.Transform.Version;
+            c.BuiltAsTrigger = c.IsTrigger;
+            specs[i] = c.Describe(c.LocalToBody);
+            if (c.BuiltAsTrigger) continue;
+            weighted += specs[i].Translation * specs[i].Volume;
+            volume += specs[i].Volume;
+        }
+        CenterOfMass = volume > 0f ? weighted / volume : Vector3.Zero;
+        AttachShapes(specs, solid: true);
+        if (Owner is not null) Jitter.SetMassInertia(Owner.Mass);
+        AttachShapes(specs, solid: false);
+        ApplyMaterial();
+        SnapToFrame();
+    }
+
+    /// <summary>Moves the Jitter body to its frame at once.</summary>
+    public void SnapToFrame()
+    {
+        var rotation = Frame.Rotation;
+        Jitter.Orientation = rotation;
+        Jitter.Position = Frame.Position + Vector3.Transform(CenterOfMass, rotation);
+        _frameVersion = Frame.Version;
+        _driving = false;
+    }
+
+    /// <summary>Marks the shapes for rebuilding when a collider has moved relative to the body since the last step.</summary>
+    public void CheckColliderPlacement()
+    {
+        Matrix4x4? toBody = null;
+        foreach (var c in Colliders)
+        {
+            if (c.Transform.Version == c.SyncedVersion) continue;
+            c.SyncedVersion = c.Transform.Version;
+            toBody ??= JitterMath.InverseRigid(Frame.Position, Frame.Rotation);
+            if (!JitterMath.NearlyEqual(c.Transform.LocalToWorldMatrix * toBody.Value, c.LocalToBody)) MarkShapesDirty();
+        }
+    }
+
+    /// <summary>Before a step: teleports a dynamic body that code moved, applies its forces, or drives a static or kinematic one toward its frame.</summary>
+    public void BeforeStep(float dt)
+    {
+        _wasActive = Jitter.IsActive;
+        Depth = 0;
+        for (var t = Frame.Parent; t is not null; t = t.Parent) Depth++;
+        if (Owner is { IsKinematic: false } owner)
+        {
+            if (Frame.Version != _frameVersion) FollowMovedFrame();
+            owner.ApplyForces(Jitter, dt);
+            return;
+        }
+        Owner?.DiscardForces();
+        Drive(dt);
+    }
+
+    /// <summary>After a step: a dynamic body writes its pose to its frame; a kinematic one given a move target lands its frame there.</summary>
+    public void AfterStep()
+    {
+        if (Owner is null) return;
+        if (!Owner.IsKinematic)
+        {
+            if (_wasActive || Jitter.IsActive) WriteBack();
+            return;
+        }
+        if (Owner.MoveTargetPosition is null && Owner.MoveTargetRotation is null) return;
+        Frame.SetPositionAndRotation(Owner.MoveTargetPosition ?? Frame.Position, Owner.MoveTargetRotation ?? Frame.Rotation);
+        Owner.ClearMoveTarget();
+        RecordVersions();
+    }
+
+    /// <summary>
+    /// Code moved a dynamic body's transform (or an ancestor's): teleport the body there. A frame moved and put back
+    /// (a parent dragged along, then the bone restored) is left alone, keeping the contacts Jitter has cached.
+    /// </summary>
+    private void FollowMovedFrame()
+    {
+        var rotation = Frame.Rotation;
+        var position = Frame.Position + Vector3.Transform(CenterOfMass, rotation);
+        var moved = Vector3.DistanceSquared(position, Jitter.Position) > 1e-8f
+            || MathF.Abs(Quaternion.Dot(rotation, Jitter.Orientation)) < 1f - 1e-7f;
+        if (moved) SnapToFrame();
+        else _frameVersion = Frame.Version;
+    }
+
+    private void Drive(float dt)
+    {
+        var targetPosition = Owner?.MoveTargetPosition;
+        var targetRotation = Owner?.MoveTargetRotation;
+        if (Frame.Version == _frameVersion && targetPosition is null && targetRotation is null)
+        {
+            if (_driving) Stop();
+            return;
+        }
+        if (!_movedByCode && Owner is null)
+        {
+            _movedByCode = true;
+            ApplySettings();
+        }
+        var rotation = targetRotation ?? Frame.Rotation;
+        var goal = (targetPosition ?? Frame.Position) + Vector3.Transform(CenterOfMass, rotation);
+        var offset = goal - (Vector3)Jitter.Position;
+        _frameVersion = Frame.Version;
+        if (offset.Length() > TeleportDistance)
+        {
+            Jitter.Position = goal;
+            Jitter.Orientation = rotation;
+            Stop();
+            return;
+        }
+        Jitter.Velocity = offset / dt;
+        Jitter.AngularVelocity = JitterMath.AngularVelocity(Jitter.Orientation, rotation, dt);
+        _driving = true;
+    }
+
+    private void Stop()
+    {
+        Jitter.Velocity = Vector3.Zero;
+        Jitter.AngularVelocity = Vector3.Zero;
+        _driving = false;
+    }
+
+    private void WriteBack()
+    {
+        Quaternion rotation = Jitter.Orientation;
+        var position = (Vector3)Jitter.Position - Vector3.Transform(CenterOfMass, rotation);
+        Frame.SetPositionAndRotation(position, rotation);
+        RecordVersions();
+    }
+
+    private void RecordVersions()
+    {
+        _frameVersion = Frame.Version;
+        foreach (var c in Colliders) c.SyncedVersion = c.Transform.Version;
+    }
+
+    private void ChangeMotion(MotionType motion)
+    {
+        var wasDynamic = Jitter.MotionType == MotionType.Dynamic;
+        Jitter.MotionType = motion;
+        if (wasDynamic && motion == MotionType.Kinematic) Stop();
+        if (motion == MotionType.Dynamic) Jitter.SetActivationState(true);
+    }
+
+    private void AttachShapes(ShapeSpec[] specs, bool solid)
+    {
+        for (var i = 0; i < specs.Length; i++)
+        {
+            var c = Colliders[i];
+            if (c.BuiltAsTrigger == solid) continue;
+            c.Shape = specs[i].Place(CenterOfMass);
+            Jitter.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+        }
+    }
+
+    private void ApplyMaterial()
+    {
+        var friction = 0f;
+        var bounciness = 0f;
+        foreach (var c in Colliders)
+        {
+            friction = MathF.Max(friction, c.Material?.Friction ?? PhysicsMaterial.DefaultFriction);
+            bounciness = MathF.Max(bounciness, c.Material?.Bounciness ?? 0f);
+        }
+        Jitter.Friction = Colliders.Count == 0 ? PhysicsMaterial.DefaultFriction : friction;
+        Jitter.Restitution = bounciness;
+    }
+
+    private Collider? Find(RigidBodyShape shape)
+    {
+        foreach (var c in Colliders)
+            if (ReferenceEquals(c.Shape, shape)) return c;
+        return null;
+    }
+
+    private Collider? FindById(ulong shapeId)
+    {
+        foreach (var c in Colliders)
+            if (c.Shape?.ShapeId == shapeId) return c;
+        return null;
+    }
+
+    private static MotionAxes Axes(RigidbodyConstraints c)
+    {
+        var axes = MotionAxes.All;
+        if (c.HasFlag(RigidbodyConstraints.FreezePositionX)) axes &= ~MotionAxes.LinearX;
+        if (c.HasFlag(RigidbodyConstraints.FreezePositionY)) axes &= ~MotionAxes.LinearY;
+        if (c.HasFlag(RigidbodyConstraints.FreezePositionZ)) axes &= ~MotionAxes.LinearZ;
+        if (c.HasFlag(RigidbodyConstraints.FreezeRotationX)) axes &= ~MotionAxes.AngularX;
+        if (c.HasFlag(RigidbodyConstraints.FreezeRotationY)) axes &= ~MotionAxes.AngularY;
+        if (c.HasFlag(RigidbodyConstraints.FreezeRotationZ)) axes &= ~MotionAxes.AngularZ;
+        return axes;
+    }
+
+    private void OnBeginCollide(Arbiter arbiter)
+    {
+        if (ReferenceEquals(arbiter.Body1, Jitter)) _world.Collisions.RecordBegin(arbiter);
+    }
+
+    private void OnEndCollide(Arbiter arbiter)
+    {
+        if (ReferenceEquals(arbiter.Body1, Jitter)) _world.Collisions.RecordEnd(arbiter);
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Ironshift.Platform;
+
+/// <summary>
+/// Ray casts, sweeps and overlap tests against the world's tree, filtered by layer mask and trigger choice.
+/// As in mainstream engines, a cast ignores the colliders it starts inside: Jitter reports those at distance 0
+/// with no normal, and they are skipped so that a ray cast from within the caster's own collider still finds what lies beyond.
+/// </summary>
+internal sealed class PhysicsQueries
+{
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<RaycastHit> _all = new();
+    private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly DynamicTree.RayCastFilterPost _rayPost;
+    private readonly DynamicTree.RayCastFilterPost _rayCollect;
+    private readonly DynamicTree.SweepCastFilterPre _sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost _sweepPost;
+    private int _mask;
+    private bool _hitTriggers;
+    private Vector3 _origin;
+    private Vector3 _direction;
+
+    public PhysicsQueries()
+    {
+        _rayPre = Accepts;
+        _rayPost = static r => r.Normal != JVector.Zero;
+        _rayCollect = Collect;
+        _sweepPre = Accepts;
+        _sweepPost = static r => r.Lambda > 0f;
+    }
+
+    public bool Raycast(World world, Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Prepare(mask, hitTriggers, ref direction)) return false;
+        if (!world.DynamicTree.RayCast(origin, direction, maxDistance, _rayPre, _rayPost, out var proxy, out var normal, out var lambda)) return false;
+        hit = Hit(proxy, origin + direction * lambda, normal, lambda);
+        return true;
+    }
+
+    public RaycastHit[] RaycastAll(World world, Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers)
+    {
+        if (!Prepare(mask, hitTriggers, ref direction)) return [];
+        _origin = origin;
+        _direction = direction;
+        _all.Clear();
+        world.DynamicTree.RayCast(origin, direction, maxDistance, _rayPre, _rayCollect, out _, out _, out _);
+        return _all.OrderBy(h => h.Distance).ToArray();
+    }
+
+    public bool SphereCast(World world, Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, bool hitTriggers, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Prepare(mask, hitTriggers, ref direction)) return false;
+        JVector position = origin, dir = direction;
+        if (!world.DynamicTree.SweepCastSphere(radius, position, dir, maxDistance, _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
+        hit = Hit(proxy, pointB, -(Vector3)normal, lambda);
+        return true;
+    }
+
+    public bool CapsuleCast(World world, Vector3 point1, Vector3 point2, float radius, Vector3 direction, float maxDistance, int mask, bool hitTriggers, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Prepare(mask, hitTriggers, ref direction)) return false;
+        var (center, halfLength, orientation) = Segment(point1, point2);
+        JVector position = center, dir = direction;
+        if (!world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, dir, maxDistance, _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
+        hit = Hit(proxy, pointB, -(Vector3)normal, lambda);
+        return true;
+    }
+
+    public Collider[] OverlapSphere(World world, Vector3 center, float radius, int mask, bool hitTriggers, bool firstOnly)
+    {
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        return Overlap(world, ref sphere, JQuaternion.Identity, center, new Vector3(radius), mask, hitTriggers, firstOnly);
+    }
+
+    public Collider[] OverlapCapsule(World world, Vector3 point1, Vector3 point2, float radius, int mask, bool hitTriggers, bool firstOnly)
+    {
+        var (center, halfLength, orientation) = Segment(point1, point2);
+        var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
+        var reach = Vector3.Abs(point2 - point1) * 0.5f + new Vector3(radius);
+        return Overlap(world, ref capsule, orientation, center, reach, mask, hitTriggers, firstOnly);
+    }
+
+    private Collider[] Overlap<T>(World world, ref T support, JQuaternion orientation, Vector3 center, Vector3 reach, int mask, bool hitTriggers, bool firstOnly)
+        where T : ISupportMappable
+    {
+        _mask = mask;
+        _hitTriggers = hitTriggers;
+        var box = new JBoundingBox(center - reach, center + reach);
+        _candidates.Clear();
+        world.DynamicTree.Query(_candidates, box);
+        var found = new List<Collider>();
+        JVector position = center;
+        foreach (var proxy in _candidates)
+        {
+            if (!Accepts(proxy) || proxy is not RigidBodyShape shape) continue;
+            var body = shape.RigidBody;
+            var bodyOrientation = body.Orientation;
+            var bodyPosition = body.Position;
+            if (!NarrowPhase.Overlap(support, shape, orientation, bodyOrientation, position, bodyPosition)) continue;
+            found.Add(PhysicsBody.ColliderOf(shape)!);
+            if (firstOnly) break;
+        }
+        return found.ToArray();
+    }
+
+    private bool Prepare(int mask, bool hitTriggers, ref Vector3 direction)
+    {
+        var length = direction.Length();
+        if (length < 1e-9f || float.IsNaN(length)) return false;
+        direction /= length;
+        _mask = mask;
+        _hitTriggers = hitTriggers;
+        return true;
+    }
+
+    private bool Accepts(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape
+        && PhysicsBody.ColliderOf(shape) is { } c
+        && (_mask & (1 << c.Layer)) != 0
+        && (_hitTriggers || !c.BuiltAsTrigger);
+
+    private bool Collect(DynamicTree.RayCastResult result)
+    {
+        if (result.Normal != JVector.Zero)
+            _all.Add(Hit(result.Entity, _origin + _direction * result.Lambda, result.Normal, result.Lambda));
+        return false;
+    }
+
+    private static RaycastHit Hit(IDynamicTreeProxy? proxy, Vector3 point, Vector3 normal, float distance) => new()
+    {
+        Point = point,
+        Normal = GameMath.SafeNormalize(normal),
+        Distance = distance,
+        Collider = proxy is RigidBodyShape shape ? PhysicsBody.ColliderOf(shape) : null,
+    };
+
+    private static (Vector3 Center, float HalfLength, JQuaternion Orientation) Segment(Vector3 point1, Vector3 point2)
+    {
+        var axis = point2 - point1;
+        var length = axis.Length();
+        var orientation = length < 1e-6f ? Quaternion.Identity : Rotations.FromToRotation(Vector3.UnitY, axis);
+        return ((point1 + point2) * 0.5f, length * 0.5f, orientation);
+    }
+}

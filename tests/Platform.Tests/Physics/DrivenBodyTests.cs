@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace Ironshift.Platform.Tests.Physics;
+
+using Physics = Ironshift.Platform.Physics;
+
+/// <summary>Static and kinematic bodies follow their transforms, and push dynamic bodies on the way.</summary>
+public sealed class DrivenBodyTests
+{
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void Code_moving_a_kinematic_or_static_body_pushes_a_dynamic_one(bool kinematic, bool letItSleep)
+    {
+        using var host = PhysicsScene.Host();
+        PhysicsScene.Ground();
+        var crate = PhysicsScene.Box("crate", new Vector3(2f, 0.5f, 0f));
+        var pusher = PhysicsScene.Box("pusher", new Vector3(0f, 0.6f, 0f), new Vector3(1f, 1.2f, 3f), body: kinematic);
+        if (kinematic) pusher.Body().IsKinematic = true;
+        host.Run(letItSleep ? 2f : 0.1f);
+        Assert.Equal(letItSleep, crate.Body().IsSleeping);
+
+        pusher.AddComponent<Mover>().Speed = new Vector3(2f, 0f, 0f);
+        host.Run(2f);
+
+        Assert.Equal(4f, pusher.Transform.Position.X, 0.05f);
+        Assert.True(crate.Transform.Position.X > 4.8f, $"crate left behind at x = {crate.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void A_kinematic_body_follows_its_transform_and_reports_the_speed_it_moves_at()
+    {
+        using var host = PhysicsScene.Host();
+        var go = PhysicsScene.Box("lift", new Vector3(0f, 1f, 0f));
+        var body = go.Body();
+        body.IsKinematic = true;
+        go.AddComponent<Mover>().Speed = new Vector3(0f, 3f, 0f);
+
+        host.Run(1f);
+
+        Assert.Equal(3f, body.Velocity.Y, 1e-3f);
+        Assert.True(Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal(go.Transform.Position.Y + 0.5f, hit.Point.Y, 0.07f);
+    }
+
+    [Fact]
+    public void Move_position_carries_a_kinematic_body_and_its_transform_to_the_target()
+    {
+        using var host = PhysicsScene.Host();
+        PhysicsScene.Ground();
+        var crate = PhysicsScene.Box("crate", new Vector3(1.2f, 0.5f, 0f));
+        var body = PhysicsScene.Box("ram", new Vector3(0f, 0.5f, 0f)).Body();
+        body.IsKinematic = true;
+        host.Run(0.1f);
+
+        for (var i = 1; i <= 50; i++)
+        {
+            body.MovePosition(new Vector3(i * 0.04f, 0.5f, 0f));
+            host.Step();
+        }
+
+        Assert.Equal(new Vector3(2f, 0.5f, 0f), body.Transform.Position);
+        Assert.True(crate.Transform.Position.X > 2.9f, $"crate at x = {crate.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void A_long_jump_of_a_kinematic_transform_is_a_teleport_that_pushes_nothing_on_the_way()
+    {
+        using var host = PhysicsScene.Host();
+        PhysicsScene.Ground();
+        var crate = PhysicsScene.Box("crate", new Vector3(10f, 0.5f, 0f));
+        var ram = PhysicsScene.Box("ram", new Vector3(0f, 0.5f, 0f));
+        ram.Body().IsKinematic = true;
+        host.Run(0.1f);
+
+        ram.Transform.Position = new Vector3(30f, 0.5f, 0f);
+        host.Run(0.5f);
+
+        Assert.Equal(10f, crate.Transform.Position.X, 0.01f);
+        Assert.True(Physics.CheckSphere(new Vector3(30f, 0.5f, 0f), 0.1f));
+    }
+
+    [Fact]
+    public void Turning_a_kinematic_transform_turns_its_collider()
+    {
+        using var host = PhysicsScene.Host();
+        var go = PhysicsScene.Box("door", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 0.2f));
+        go.Body().IsKinematic = true;
+        host.Step();
+
+        go.Transform.Rotation = Rotations.Euler(0f, 90f, 0f);
+        host.Step();
+
+        var bounds = go.GetComponent<BoxCollider>()!.Bounds;
+        Assert.Equal(0.2f, bounds.Size.X, 0.02f);
+        Assert.Equal(4f, bounds.Size.Z, 0.02f);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+
+namespace Ironshift.Platform.Tests.Physics;
+
+using Physics = Ironshift.Platform.Physics;
+
+public sealed class TriggerTests
+{
+    /// <summary>A static trigger 2 wide at the origin and a kinematic ball 1 wide that starts 3 to its left.</summary>
+    private static (HeadlessHost Host, ContactLog Zone, ContactLog Ball, GameObject BallObject) ZoneAndBall()
+    {
+        var host = PhysicsScene.Host();
+        var zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(2f, 2f, 2f), body: false, trigger: true);
+        var ball = PhysicsScene.Sphere("ball", new Vector3(-3f, 0f, 0f));
+        ball.Body().IsKinematic = true;
+        return (host, zone.Listen(), ball.Listen(), ball);
+    }
+
+    [Fact]
+    public void A_body_passing_through_reports_one_enter_a_stay_every_step_inside_and_one_exit_to_both_sides()
+    {
+        var (host, zone, ball, ballObject) = ZoneAndBall();
+        using var _ = host;
+        ballObject.AddComponent<Mover>().Speed = new Vector3(1f, 0f, 0f);
+
+        host.Run(6f);
+
+        // The ball overlaps the zone while its centre lies within 1.5 of the zone's: 3 s, 150 steps.
+        foreach (var log in new[] { zone, ball })
+        {
+            var other = log == zone ? "ball" : "zone";
+            Assert.Equal(1, log.Count("TriggerEnter", other));
+            Assert.Equal(1, log.Count("TriggerExit", other));
+            Assert.InRange(log.Count("TriggerStay", other), 147, 150);
+            Assert.Equal($"TriggerEnter:{other}", log.Calls[0]);
+            Assert.Equal($"TriggerExit:{other}", log.Calls[^1]);
+        }
+        Assert.Equal(0, zone.Count("CollisionEnter"));
+    }
+
+    [Fact]
+    public void Two_static_colliders_never_report_a_trigger_contact()
+    {
+        using var host = PhysicsScene.Host();
+        var zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(2f, 2f, 2f), body: false, trigger: true).Listen();
+        PhysicsScene.Box("wall", Vector3.Zero, body: false);
+
+        host.Run(0.5f);
+
+        Assert.Empty(zone.Calls);
+    }
+
+    [Fact]
+    public void A_body_that_falls_asleep_inside_a_trigger_stays_inside()
+    {
+        using var host = PhysicsScene.Host();
+        PhysicsScene.Ground();
+        var zone = PhysicsScene.Box("zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), body: false, trigger: true).Listen();
+        var crate = PhysicsScene.Box("crate", new Vector3(0f, 1.5f, 0f));
+
+        host.Run(3f);
+        Assert.True(crate.Body().IsSleeping);
+        var stays = zone.Count("TriggerStay");
+        host.Run(1f);
+
+        Assert.Equal(1, zone.Count("TriggerEnter"));
+        Assert.Equal(0, zone.Count("TriggerExit"));
+        Assert.Equal(stays + 50, zone.Count("TriggerStay"));
+    }
+
+    [Theory]
+    [InlineData("destroy object")]
+    [InlineData("destroy collider")]
+    [InlineData("hide object")]
+    [InlineData("disable collider")]
+    [InlineData("disable body")]
+    public void Taking_a_collider_out_of_a_trigger_gives_one_exit(string how)
+    {
+        var (host, zone, _, ball) = ZoneAndBall();
+        using var _ = host;
+        ball.Transform.Position = Vector3.Zero;
+        host.Run(0.2f);
+        Assert.Equal(1, zone.Count("TriggerEnter"));
+
+        switch (how)
+        {
+            case "destroy object": EngineObject.Destroy(ball); break;
+            case "destroy collider": EngineObject.Destroy(ball.GetComponent<SphereCollider>()); break;
+            case "hide object": ball.SetActive(false); break;
+            case "disable collider": ball.GetComponent<SphereCollider>()!.Enabled = false; break;
+            case "disable body": ball.Body().Enabled = false; break;
+        }
+        host.Run(0.5f);
+
+        // Without its body the ball is a static collider, and two static colliders do not trigger.
+        Assert.Equal(1, zone.Count("TriggerExit", "ball"));
+        Assert.Equal(1, zone.Count("TriggerEnter"));
+    }
+
+    [Fact]
+    public void Disabling_the_trigger_itself_gives_the_body_its_exit()
+    {
+        var (host, zone, ball, ballObject) = ZoneAndBall();
+        using var _ = host;
+        ballObject.Transform.Position = Vector3.Zero;
+        host.Run(0.2f);
+
+        zone.GetComponent<BoxCollider>()!.Enabled = false;
+        host.Run(0.2f);
+
+        Assert.Equal(1, ball.Count("TriggerExit", "zone"));
+        Assert.Equal(1, zone.Count("TriggerExit", "ball"));
+    }
+
+    [Fact]
+    public void Ignored_layers_do_not_trigger()
+    {
+        var (host, zone, _, ball) = ZoneAndBall();
+        using var _ = host;
+        zone.GameObject.Layer = 4;
+        ball.Layer = 8;
+        Physics.IgnoreLayerCollision(4, 8);
+        ball.Transform.Position = Vector3.Zero;
+
+        host.Run(0.5f);
+
+        Assert.Empty(zone.Calls);
+    }
+
+    [Fact]
+    public void A_trigger_on_a_child_reports_to_the_child_and_to_the_body_object()
+    {
+        using var host = PhysicsScene.Host();
+        var car = new GameObject("car");
+        car.AddComponent<Rigidbody>().IsKinematic = true;
+        var carLog = car.Listen();
+        var sensor = PhysicsScene.Box("sensor", Vector3.Zero, new Vector3(1f, 1f, 4f), body: false, trigger: true);
+        sensor.Transform.SetParent(car.Transform, false);
+        sensor.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
+        var sensorLog = sensor.Listen();
+        var walker = PhysicsScene.Capsule("walker", new Vector3(0f, 0f, 4f), body: false);
+        var walkerLog = walker.Listen();
+
+        host.Run(0.1f);
+
+        Assert.Equal(1, sensorLog.Count("TriggerEnter", "walker"));
+        Assert.Equal(1, carLog.Count("TriggerEnter", "walker"));
+        Assert.Equal(1, walkerLog.Count("TriggerEnter", "sensor"));
+    }
+
+    [Fact]
+    public void A_trigger_moved_with_its_kinematic_body_finds_what_it_reaches()
+    {
+        var (host, zone, _, ball) = ZoneAndBall();
+        using var _ = host;
+        var zoneBody = zone.GameObject.AddComponent<Rigidbody>();
+        zoneBody.IsKinematic = true;
+        ball.Body().Enabled = false;
+        host.Run(0.1f);
+        Assert.Empty(zone.Calls);
+
+        zone.GameObject.AddComponent<Mover>().Speed = new Vector3(-2f, 0f, 0f);
+        host.Run(1f);
+
+        Assert.Equal(1, zone.Count("TriggerEnter", "ball"));
+    }
+}
