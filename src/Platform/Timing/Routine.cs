@@ -48,6 +48,7 @@ public sealed class Routine
             var top = _stack.Peek();
             if (!top.MoveNext())
             {
+                if (!IsRunning) return;
                 _stack.Pop();
                 continue;
             }

@@ -44,6 +44,13 @@ public sealed class RoutineTests
         }
 
         public void Fire() => Steps += 100;
+
+        public IEnumerator StopsItself()
+        {
+            Steps++;
+            StopRoutine(nameof(StopsItself));
+            yield break;
+        }
     }
 
     private static (HeadlessHost Host, Waiter Waiter) Create()
@@ -110,6 +117,17 @@ public sealed class RoutineTests
         waiter.StartRoutine(nameof(Waiter.WaitGame), 0.1f);
         host.Advance(0.2);
         Assert.NotNull(waiter.DoneAt);
+    }
+
+    [Fact]
+    public void A_routine_that_stops_itself_by_name_and_then_ends_finishes_quietly()
+    {
+        var (host, waiter) = Create();
+        using var _ = host;
+        var routine = waiter.StartRoutine(nameof(Waiter.StopsItself));
+        host.Step();
+        Assert.False(routine.IsRunning);
+        Assert.Equal(1, waiter.Steps);
     }
 
     [Fact]
