@@ -15,6 +15,10 @@ public static class Program
             case "physics":
                 PhysicsBenchmark.Run(count);
                 return 0;
+            case "fixture" when args.Length > 1:
+                return Render.RenderFixture.Run(args[1]);
+            case "uidemo" when args.Length > 1:
+                return UiDemo.Run(args[1]);
             default:
                 Console.Error.WriteLine("usage: Ironshift.Bench render|physics [count]");
                 return 2;

@@ -1,6 +1,69 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Ironshift.Bench.Render;
+using Ironshift.Platform;
+using Ironshift.Platform.Raylib;
+
 namespace Ironshift.Bench;
 
+/// <summary>
+/// Draws the showcase scene in a 1280×720 window for a number of frames (600 unless told) and prints one JSON line:
+/// frame rate and frame times measured on the wall clock, and what the last frame drew.
+/// </summary>
 public static class RenderBenchmark
 {
-    public static void Run(int frames) => Console.WriteLine($"{{\"benchmark\":\"render\",\"frames\":{frames}}}");
+    private const int DefaultFrames = 600;
+    private const int WarmUpFrames = 30;
+
+    public static void Run(int frames)
+    {
+        frames = frames > 0 ? frames : DefaultFrames;
+        using var host = new WindowHost(new EngineOptions { Seed = 1, Mute = true }, new WindowOptions { Title = "Ironshift render benchmark", FixedFrameTime = true });
+        WindowComposition.Attach(host);
+        host.Engine.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        host.Engine.LoadSceneNow(ShowcaseScene.Name);
+        for (var i = 0; i < WarmUpFrames; i++) host.RunFrame(host.NextDelta());
+        var times = Measure(host, frames);
+        Console.WriteLine(Report(host, times));
+    }
+
+    private static List<double> Measure(WindowHost host, int frames)
+    {
+        var times = new List<double>(frames);
+        var watch = new Stopwatch();
+        for (var i = 0; i < frames && !host.CloseRequested; i++)
+        {
+            watch.Restart();
+            host.RunFrame(host.NextDelta());
+            times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+        times.Sort();
+        return times;
+    }
+
+    private static string Report(WindowHost host, List<double> times)
+    {
+        double At(double q) => times.Count == 0 ? 0 : times[Math.Min(times.Count - 1, (int)(q * times.Count))];
+        var p50 = At(0.5);
+        var drawn = SceneDrawPass.LastFrame;
+        return JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["benchmark"] = "render",
+            ["frames"] = times.Count,
+            ["width"] = host.Engine.Screen.Width,
+            ["height"] = host.Engine.Screen.Height,
+            ["medianFps"] = Math.Round(p50 > 0 ? 1000 / p50 : 0, 1),
+            ["p50Ms"] = Math.Round(p50, 3),
+            ["p99Ms"] = Math.Round(At(0.99), 3),
+            ["maxMs"] = Math.Round(times.Count == 0 ? 0 : times[^1], 3),
+            ["drawCalls"] = drawn.DrawCalls,
+            ["triangles"] = drawn.Triangles,
+            ["meshRenderers"] = RenderWorld.Of(host.Engine).Renderers.Count,
+            ["meshesDrawn"] = drawn.MeshesDrawn,
+            ["particles"] = drawn.Particles,
+            ["cameras"] = drawn.Cameras,
+            ["managedBytes"] = GC.GetTotalMemory(false),
+            ["peakRssBytes"] = Process.GetCurrentProcess().PeakWorkingSet64,
+        });
+    }
 }

@@ -8,5 +8,7 @@ public static class WindowComposition
         ArgumentNullException.ThrowIfNull(host);
         host.Engine.Input.Backend = new RaylibInputBackend();
         if (!host.Engine.Audio.Muted) host.Engine.Audio.Backend = RaylibAudioBackend.Open(host.Engine.Log);
+        host.AddPass(new SceneDrawPass());
+        host.AddPass(new UiDrawPass(RenderTargets.TextureOf));
     }
 }

@@ -44,6 +44,7 @@ public sealed class Engine
     public SceneRegistry Scenes { get; } = new();
     public SavedKeyStore Prefs { get; }
     public InputState Input { get; } = new();
+    public UiSystem UI { get; } = new();
     public PhysicsWorld Physics { get; }
     public AnimationSystem Animation { get; }
     public AudioSystem Audio { get; }
@@ -90,13 +91,15 @@ public sealed class Engine
     }
 
     /// <summary>
-    /// One frame: input; the fixed steps that are due (FixedUpdate, physics); Update; routines and delayed calls;
-    /// animation; LateUpdate; deferred destroys; a requested scene change; saved keys written if changed.
+    /// One frame: input and the UI's pointer and focus handling; the fixed steps that are due (FixedUpdate, physics);
+    /// Update; routines and delayed calls; animation; LateUpdate; audio streams; deferred destroys; a requested scene
+    /// change; saved keys written if changed.
     /// </summary>
     public void RunFrame(double realDelta)
     {
         MakeCurrent();
         Input.BeginFrame();
+        UI.Process(this);
         var steps = Clock.BeginFrame(realDelta);
         Sdks.Update(Clock.UnscaledDeltaTime);
         for (var i = 0; i < steps; i++) FixedStep();

@@ -1,8 +1,18 @@
 namespace Ironshift.Platform;
 
 /// <summary>An off-screen image a camera can draw into and the UI can show (the minimap).</summary>
-public sealed class RenderTarget(int width, int height)
+public sealed class RenderTarget
 {
-    public int Width { get; } = width;
-    public int Height { get; } = height;
+    public RenderTarget(int width, int height)
+    {
+        if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), $"A render target must be at least 1×1, not {width}×{height}.");
+        Width = width;
+        Height = height;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public float Aspect => Width / (float)Height;
 }

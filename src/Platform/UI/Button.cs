@@ -1,13 +1,61 @@
+using System.Numerics;
+
 namespace Ironshift.Platform;
 
-/// <summary>An on-screen button: a click, and pointer down and up for buttons that act while held.</summary>
-public class Button : Behaviour
+/// <summary>
+/// An on-screen button: a click, and pointer down and up for buttons that act while held.
+/// The pointer clicks it like a touch screen does: down on the button, up over the same button.
+/// A <see cref="HotKey"/> and Enter on the focused button act at once: down raises <see cref="PointerDown"/> and
+/// <see cref="Clicked"/>, up raises <see cref="PointerUp"/>. The button's state tints everything drawn under it.
+/// </summary>
+public class Button : Selectable, IPointerHandler
 {
-    public bool Interactable { get; set; } = true;
-
     public event Action? Clicked;
     public event Action? PointerDown;
     public event Action? PointerUp;
+
+    public Color NormalColor { get; set; } = Color.White;
+
+    /// <summary>Hover and focus tint; channels above 1 brighten.</summary>
+    public Color HighlightedColor { get; set; } = new(1.18f, 1.18f, 1.18f);
+
+    public Color PressedColor { get; set; } = new(0.72f, 0.72f, 0.72f);
+
+    public Color DisabledColor { get; set; } = new(0.55f, 0.55f, 0.55f, 0.55f);
+
+    /// <summary>A key name ("f", "space", "pad x") that presses the button while it is shown.</summary>
+    public string? HotKey { get; set; }
+
+    /// <summary>The hint drawn in the button's corner; by default the hot key's label.</summary>
+    public string? KeyHint { get; set; }
+
+    public string? ShownKeyHint => KeyHint ?? (HotKey is null ? null : KeyLabels.Label(HotKey));
+
+    /// <summary>Held down by the pointer, a key or a script's <see cref="Press"/>.</summary>
+    public bool IsPressed { get; private set; }
+
+    public SelectionState State
+    {
+        get
+        {
+            if (!Interactable) return SelectionState.Disabled;
+            var ui = Engine.Current?.UI;
+            var hovered = ui?.Hovered == this;
+            var heldByPointer = ui?.PointerHeld == this;
+            if (IsPressed && (hovered || !heldByPointer)) return SelectionState.Pressed;
+            if (hovered || (ui is { FocusVisible: true } && ui.Focused == this)) return SelectionState.Highlighted;
+            return SelectionState.Normal;
+        }
+    }
+
+    /// <summary>The tint of the current state.</summary>
+    public Color Tint => State switch
+    {
+        SelectionState.Highlighted => HighlightedColor,
+        SelectionState.Pressed => PressedColor,
+        SelectionState.Disabled => DisabledColor,
+        _ => NormalColor,
+    };
 
     /// <summary>Binds the click to a public operation of another component, by name.</summary>
     public void Bind(Behaviour target, string operation)
@@ -17,7 +65,15 @@ public class Button : Behaviour
         Clicked += () => method.Invoke(target, null);
     }
 
-    public bool CanBePressed => Interactable && IsActiveAndEnabled;
+    /// <summary>Binds an operation taking a bool: true when the button goes down, false when it comes up.</summary>
+    public void BindHeld(Behaviour target, string operation)
+    {
+        var method = MethodLookup.Find(target.GetType(), operation, true);
+        if (method is null || method.GetParameters() is not [{ ParameterType: var type }] || type != typeof(bool))
+            throw new MissingMethodException(target.GetType().Name, operation + "(bool)");
+        PointerDown += () => method.Invoke(target, [true]);
+        PointerUp += () => method.Invoke(target, [false]);
+    }
 
     public void Click()
     {
@@ -26,11 +82,37 @@ public class Button : Behaviour
 
     public void Press()
     {
-        if (CanBePressed) PointerDown?.Invoke();
+        if (!CanBePressed) return;
+        IsPressed = true;
+        PointerDown?.Invoke();
     }
 
     public void Release()
     {
+        IsPressed = false;
         if (CanBePressed) PointerUp?.Invoke();
     }
+
+    protected internal override void OnDisable() => IsPressed = false;
+
+    internal override void SubmitDown()
+    {
+        Press();
+        Click();
+    }
+
+    internal override void SubmitUp() => Release();
+
+    void IPointerHandler.PointerPressed(Vector2 position) => Press();
+
+    void IPointerHandler.PointerDragged(Vector2 position, Vector2 delta) { }
+
+    void IPointerHandler.PointerReleased(Vector2 position, bool over)
+    {
+        if (!IsPressed) return;
+        Release();
+        if (over) Click();
+    }
+
+    void IPointerHandler.PointerCancelled() => IsPressed = false;
 }

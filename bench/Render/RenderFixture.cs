@@ -1,0 +1,68 @@
+using System.Numerics;
+using System.Text.Json;
+using Ironshift.Platform;
+using Ironshift.Platform.Raylib;
+
+namespace Ironshift.Bench.Render;
+
+/// <summary>
+/// A small lit scene for the renderer's windowed test: a robot with its blob shadow on a grass plane among a few
+/// shapes, under a sun and sky. Writes a screenshot and, beside it, FILE.json with the pixels where the sky, the
+/// ground, the robot, its shadow and the ground next to the shadow should show, worked out by the camera's own maths.
+/// </summary>
+public static class RenderFixture
+{
+    public static readonly Color Grass = new(0.42f, 0.6f, 0.3f);
+    public static readonly Color RobotBody = Color.FromBytes(235, 120, 30);
+
+    private const string SceneName = "render fixture";
+
+    public static int Run(string file)
+    {
+        using var host = new WindowHost(new EngineOptions { Seed = 1, Mute = true }, new WindowOptions { Title = "Ironshift render fixture", FixedFrameTime = true });
+        WindowComposition.Attach(host);
+        host.Engine.Scenes.Register(SceneName, Build);
+        host.Engine.LoadSceneNow(SceneName);
+        for (var i = 0; i < 5; i++) host.RunFrame(host.NextDelta());
+        host.Screenshot(file);
+        File.WriteAllText(file + ".json", Probes());
+        Console.WriteLine($"{{\"fixture\":\"render\",\"screenshot\":{JsonSerializer.Serialize(file)}}}");
+        return 0;
+    }
+
+    private static void Build()
+    {
+        ShowcaseScene.Sun();
+        Parts.Add(null, "ground", Mesh.Plane(60f, 60f), new Material(Grass) { Name = "grass" }, Vector3.Zero);
+        RobotModel.Build("robot", Vector3.Zero, 180f, RobotBody, Color.FromBytes(180, 80, 20));
+        Parts.Add(null, "ball", Mesh.Sphere(0.6f), new Material(Color.FromBytes(210, 40, 50)), new Vector3(-2.4f, 0.6f, 1.2f));
+        Parts.Add(null, "drum", Mesh.Cylinder(0.5f, 1.4f), new Material(Color.FromBytes(50, 100, 210)), new Vector3(2.4f, 0.7f, 1.4f));
+        Parts.Add(null, "crate", Mesh.Box(1.2f, 1.2f, 1.2f), new Material { Texture = Texture.Checker(4, Color.White, Color.FromBytes(90, 90, 100)) }, new Vector3(-2.2f, 0.6f, 4.5f), new Vector3(0f, 25f, 0f));
+        Parts.Add(null, "cone", Mesh.Cone(0.6f, 1.5f), new Material(Color.FromBytes(245, 200, 40)), new Vector3(2.6f, 0.75f, 4.6f));
+        Parts.Add(null, "pill", Mesh.Capsule(0.35f, 1.6f), new Material(Color.FromBytes(150, 80, 200)), new Vector3(0f, 0.8f, 6f), new Vector3(0f, 0f, 90f));
+        var camera = new GameObject("mainCamera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0f, 2.6f, -5.2f);
+        camera.Transform.LookAt(new Vector3(0f, 0.9f, 0f));
+        camera.AddComponent<Camera>().FieldOfView = 50f;
+    }
+
+    /// <summary>Screen pixels to check, from the main camera's projection of known points.</summary>
+    private static string Probes()
+    {
+        var camera = Camera.Main!;
+        int[] At(Vector3 world)
+        {
+            var p = camera.WorldToScreenPoint(world);
+            return [(int)MathF.Round(p.X), (int)MathF.Round(p.Y)];
+        }
+        var probes = new Dictionary<string, int[]>
+        {
+            ["sky"] = [camera.PixelWidth / 2, camera.PixelHeight / 25],
+            ["ground"] = [camera.PixelWidth / 2, camera.PixelHeight * 24 / 25],
+            ["robot"] = At(new Vector3(0f, 1.2f, -0.16f)),
+            ["shadow"] = At(new Vector3(0f, 0f, -0.32f)),
+            ["besideShadow"] = At(new Vector3(0f, 0f, -1.7f)),
+        };
+        return JsonSerializer.Serialize(new { width = camera.PixelWidth, height = camera.PixelHeight, probes }, new JsonSerializerOptions { WriteIndented = false });
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Ironshift.Platform.Raylib;
+
+/// <summary>
+/// Flat textured quads through Raylib's batch: blob shadows lying on the ground and particles facing the camera.
+/// Both blend over the scene, test depth without writing it, and fade into the fog.
+/// </summary>
+internal sealed class SpriteDrawer(TextureCache textures)
+{
+    private const float ShadowLift = 0.03f;
+
+    private static readonly Texture Blob = new("blob shadow", 64, 64, (x, y) => new Color(0f, 0f, 0f, Falloff(x, y, 64, 1.6f)));
+    private static readonly Texture Dot = new("particle", 32, 32, (x, y) => Color.White.WithAlpha(Falloff(x, y, 32, 1.3f)));
+
+    public void DrawShadows(RenderWorld world, in CameraView view, RenderStats stats)
+    {
+        if (world.Shadows.Count == 0) return;
+        Begin(Blob);
+        var drawn = 0;
+        foreach (var shadow in world.Shadows)
+        {
+            if (!view.Camera.DrawsLayer(shadow.GameObject.Layer)) continue;
+            var center = shadow.GroundPoint + new Vector3(0f, ShadowLift, 0f);
+            var r = shadow.CurrentRadius;
+            var alpha = shadow.CurrentOpacity * (1f - view.FogAt(center));
+            if (alpha <= 0.003f || r <= 0f || !view.Frustum.Touches(center, r)) continue;
+            Quad(center, new Vector3(r, 0f, 0f), new Vector3(0f, 0f, r), new Color(0f, 0f, 0f, alpha));
+            drawn++;
+        }
+        End();
+        stats.CountSprites(drawn, particles: false);
+    }
+
+    public void DrawParticles(RenderWorld world, in CameraView view, RenderStats stats)
+    {
+        foreach (var system in world.ParticleSystems)
+        {
+            if (system.ParticleCount == 0 || !view.Camera.DrawsLayer(system.GameObject.Layer)) continue;
+            var additive = system.BlendMode == ParticleBlendMode.Additive;
+            Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+            Begin(Dot);
+            foreach (ref readonly var p in system.Particles)
+            {
+                var life = p.Life;
+                var position = system.WorldPosition(p);
+                var half = 0.5f * system.SizeAt(life);
+                Quad(position, view.Right * half, view.Up * half, Fogged(system.ColorAt(life), view.FogAt(position), view.FogColor, additive));
+            }
+            End();
+            stats.CountSprites(system.ParticleCount, particles: true);
+        }
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private void Begin(Texture texture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(textures.Get(texture).GlId);
+        Rlgl.Begin((int)DrawMode.Quads);
+    }
+
+    private static void End()
+    {
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Quad(Vector3 center, Vector3 right, Vector3 up, Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        var c = Colors.ToRaylib(color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Corner(center - right + up, 0f, 0f);
+        Corner(center - right - up, 0f, 1f);
+        Corner(center + right - up, 1f, 1f);
+        Corner(center + right + up, 1f, 0f);
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static Color Fogged(Color c, float fog, Vector3 fogColor, bool additive)
+    {
+        if (fog <= 0f) return c;
+        if (additive) return c.WithAlpha(c.A * (1f - fog));
+        return new Color(c.R + (fogColor.X - c.R) * fog, c.G + (fogColor.Y - c.G) * fog, c.B + (fogColor.Z - c.B) * fog, c.A);
+    }
+
+    /// <summary>A soft round edge: 1 in the middle, easing to 0 at the rim.</summary>
+    private static float Falloff(int x, int y, int size, float power)
+    {
+        var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size * 0.5f)) / (size * 0.5f);
+        var t = Math.Clamp(1f - d, 0f, 1f);
+        return MathF.Pow(t * t * (3f - 2f * t), 1f / power);
+    }
+}

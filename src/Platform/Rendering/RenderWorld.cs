@@ -1,0 +1,67 @@
+using System.Runtime.CompilerServices;
+
+namespace Ironshift.Platform;
+
+/// <summary>
+/// What one engine has to draw: the enabled renderers, cameras, lights, particle systems and shadows,
+/// each in the order it was enabled. Components join when enabled and leave when disabled, hidden or destroyed,
+/// so the renderer never walks the scene.
+/// </summary>
+public sealed class RenderWorld
+{
+    private static readonly ConditionalWeakTable<Engine, RenderWorld> Worlds = new();
+
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<ParticleSystem> _particles = new();
+    private readonly List<BlobShadow> _shadows = new();
+
+    private RenderWorld() { }
+
+    public static RenderWorld Of(Engine engine) => Worlds.GetValue(engine, static _ => new RenderWorld());
+
+    internal static RenderWorld Current => Of(Engine.Require());
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<Light> Lights => _lights;
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => _particles;
+
+    public IReadOnlyList<BlobShadow> Shadows => _shadows;
+
+    /// <summary>The sun: the first enabled light, or none.</summary>
+    public Light? Sun => _lights.Count > 0 ? _lights[0] : null;
+
+    /// <summary>Enabled cameras in drawing order: lower <see cref="Camera.Depth"/> first, then the order they were enabled.</summary>
+    public Camera[] CamerasInDrawOrder()
+    {
+        var sorted = _cameras.ToArray();
+        var order = new int[sorted.Length];
+        for (var i = 0; i < order.Length; i++) order[i] = i;
+        Array.Sort(order, (a, b) => sorted[a].Depth != sorted[b].Depth ? sorted[a].Depth.CompareTo(sorted[b].Depth) : a.CompareTo(b));
+        return order.Select(i => sorted[i]).ToArray();
+    }
+
+    internal void Add(MeshRenderer r) => Change(_renderers, r, true);
+    internal void Remove(MeshRenderer r) => Change(_renderers, r, false);
+    internal void Add(Camera c) => Change(_cameras, c, true);
+    internal void Remove(Camera c) => Change(_cameras, c, false);
+    internal void Add(Light l) => Change(_lights, l, true);
+    internal void Remove(Light l) => Change(_lights, l, false);
+    internal void Add(ParticleSystem p) => Change(_particles, p, true);
+    internal void Remove(ParticleSystem p) => Change(_particles, p, false);
+    internal void Add(BlobShadow s) => Change(_shadows, s, true);
+    internal void Remove(BlobShadow s) => Change(_shadows, s, false);
+
+    /// <summary>By reference: destroyed objects compare equal to each other.</summary>
+    private static void Change<T>(List<T> list, T item, bool add) where T : class
+    {
+        var index = list.FindIndex(x => ReferenceEquals(x, item));
+        if (add == index >= 0) return;
+        if (add) list.Add(item); else list.RemoveAt(index);
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace Ironshift.Platform;
+
+/// <summary>
+/// The UI of the running scene: its canvases in drawing order, the pointer, hot keys and keyboard or gamepad focus.
+/// Once a frame, right after input is read and before any FixedUpdate or Update, it lays the canvases out and
+/// delivers this frame's pointer presses, drags and releases, hot keys, focus moves, submits and backs.
+/// The window draws the same ordered items afterwards; headless, everything but the drawing still happens.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<FocusScope> _scopes = new();
+    private readonly PointerRouter _pointer = new();
+    private readonly FocusNavigator _focus = new();
+    private readonly HotKeyRouter _hotKeys = new();
+    private List<UiItem> _items = new();
+    private List<UiItem> _spare = new();
+
+    /// <summary>Enabled canvases, in the order they were enabled.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The items of the last layout, in drawing order (later ones on top).</summary>
+    public IReadOnlyList<UiItem> Items => _items;
+
+    /// <summary>Active focus scopes of the last layout, in drawing order.</summary>
+    public IReadOnlyList<FocusScope> Scopes => _scopes;
+
+    /// <summary>The scope that hears Back: the top-most active one.</summary>
+    public FocusScope? TopScope
+    {
+        get
+        {
+            for (var i = _scopes.Count - 1; i >= 0; i--)
+                if (_scopes[i].IsActiveAndEnabled) return _scopes[i];
+            return null;
+        }
+    }
+
+    public Selectable? Focused => _focus.Focused;
+
+    /// <summary>True while keys drive the menus, so the focused control is highlighted.</summary>
+    public bool FocusVisible => _focus.Visible;
+
+    /// <summary>The control under the pointer, unless the pointer holds another one.</summary>
+    public Behaviour? Hovered => _pointer.Hovered as Behaviour;
+
+    /// <summary>The control the pointer went down on and still holds.</summary>
+    public Behaviour? PointerHeld => _pointer.Held as Behaviour;
+
+    public void Focus(Selectable? target, bool visible = true) => _focus.Set(target, visible);
+
+    /// <summary>Lays every enabled canvas out as the scene is now and returns the items in drawing order.</summary>
+    public IReadOnlyList<UiItem> Refresh()
+    {
+        (_items, _spare) = (_spare, _items);
+        _items.Clear();
+        _scopes.Clear();
+        foreach (var canvas in _canvases.OrderBy(c => c.SortOrder))
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            _scopes.Add(canvas);
+            Walk(canvas, canvas, canvas.Transform, canvas.PixelRect, canvas.ScaleFactor, Color.White);
+        }
+        return _items;
+    }
+
+    /// <summary>The top-most element of the last layout that catches the pointer at a window point.</summary>
+    public UiItem? ElementAt(Vector2 point)
+    {
+        var items = _items;
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (!item.AfterChildren && item.Rect.Contains(point) && CatchesPointer(item.Element.GameObject)) return item;
+        }
+        return null;
+    }
+
+    /// <summary>The control a press at a window point goes to: the first one at or above the top-most element there.</summary>
+    public Behaviour? ControlAt(Vector2 point) => HandlerAt(point) as Behaviour;
+
+    internal void Add(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+    }
+
+    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void Process(Engine engine)
+    {
+        Refresh();
+        _hotKeys.Process(_items, engine);
+        _pointer.Process(this, engine);
+        _focus.Process(this, engine);
+    }
+
+    internal void ClearFocus() => _focus.Set(null, false);
+
+    internal IPointerHandler? HandlerAt(Vector2 point)
+    {
+        if (ElementAt(point) is not { } item) return null;
+        for (var t = item.Element.Transform; t is not null && !ReferenceEquals(t, item.Canvas.Transform); t = t.Parent)
+            if (PointerHandlerOf(t.GameObject) is { } handler) return handler;
+        return null;
+    }
+
+    private void Walk(Canvas canvas, FocusScope scope, Transform parent, ScreenRect parentRect, float scale, Color tint)
+    {
+        foreach (var child in parent.Children)
+        {
+            var go = child.GameObject;
+            if (!go.ActiveSelf || go.GetComponent<Canvas>() is not null) continue;
+            var own = scope;
+            if (go.GetComponent<FocusScope>() is { IsActiveAndEnabled: true } inner)
+            {
+                own = inner;
+                _scopes.Add(inner);
+            }
+            if (go.GetComponent<UiRect>() is not { } element)
+            {
+                Walk(canvas, own, child, parentRect, scale, tint);
+                continue;
+            }
+            var rect = element.Place(parentRect, scale);
+            var ownTint = go.GetComponent<Button>() is { IsActiveAndEnabled: true } button ? Multiply(tint, button.Tint) : tint;
+            _items.Add(new UiItem(canvas, own, element, rect, scale, ownTint, false));
+            Walk(canvas, own, child, rect, scale, ownTint);
+            if (go.GetComponent<Selectable>() is not null) _items.Add(new UiItem(canvas, own, element, rect, scale, ownTint, true));
+        }
+    }
+
+    private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    private static bool CatchesPointer(GameObject go)
+    {
+        foreach (var c in go.Components)
+        {
+            if (c is Graphic { RaycastTarget: true, IsActiveAndEnabled: true }) return true;
+            if (c is IPointerHandler and Behaviour { IsActiveAndEnabled: true }) return true;
+        }
+        return false;
+    }
+
+    private static IPointerHandler? PointerHandlerOf(GameObject go)
+    {
+        foreach (var c in go.Components)
+            if (c is IPointerHandler handler and Behaviour { IsActiveAndEnabled: true }) return handler;
+        return null;
+    }
+}

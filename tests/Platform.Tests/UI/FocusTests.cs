@@ -1,0 +1,225 @@
+using System.Numerics;
+
+namespace Ironshift.Platform.Tests.UI;
+
+public sealed class FocusTests
+{
+    /// <summary>A 3×3 grid of buttons named by row and column ("b11" is the middle), 300 units apart.</summary>
+    private static Dictionary<string, Button> Grid(Component parent)
+    {
+        var buttons = new Dictionary<string, Button>();
+        for (var row = 0; row < 3; row++)
+        for (var col = 0; col < 3; col++)
+        {
+            var name = $"b{row}{col}";
+            buttons[name] = UiFixture.Button(parent, name, new Vector2((col - 1) * 300f, (row - 1) * 300f));
+        }
+        return buttons;
+    }
+
+    [Theory]
+    [InlineData("b11", "up", "b01")]
+    [InlineData("b11", "down", "b21")]
+    [InlineData("b11", "left", "b10")]
+    [InlineData("b11", "pad right", "b12")]
+    [InlineData("b00", "right", "b01")]
+    [InlineData("b00", "up", "b00")]
+    [InlineData("b22", "pad down", "b22")]
+    public void Direction_keys_move_focus_to_the_nearest_button_that_way(string from, string key, string expected)
+    {
+        using var host = UiFixture.Host();
+        var grid = Grid(UiFixture.Canvas());
+        host.Step();
+        host.Engine.UI.Focus(grid[from]);
+
+        host.Tap(key);
+
+        Assert.Same(grid[expected], host.Engine.UI.Focused);
+        Assert.True(host.Engine.UI.FocusVisible);
+        Assert.Equal(SelectionState.Highlighted, grid[expected].State);
+    }
+
+    [Fact]
+    public void Keys_first_focus_the_default_then_an_off_axis_button_is_not_taken_for_a_straight_move()
+    {
+        using var host = UiFixture.Host();
+        var canvas = UiFixture.Canvas();
+        var play = UiFixture.Button(canvas, "play", new Vector2(0f, -200f));
+        var settings = UiFixture.Button(canvas, "settings", new Vector2(0f, 0f));
+        UiFixture.Button(canvas, "corner", new Vector2(250f, 600f));
+        host.Step();
+        Assert.Null(host.Engine.UI.Focused);
+
+        host.Tap("down");
+        Assert.Same(play, host.Engine.UI.Focused);
+
+        canvas.DefaultSelection = settings;
+        host.Engine.UI.Focus(null);
+        host.Tap("pad down");
+        Assert.Same(settings, host.Engine.UI.Focused);
+
+        host.Tap("right");
+        Assert.Same(settings, host.Engine.UI.Focused);
+    }
+
+    [Theory]
+    [InlineData("return")]
+    [InlineData("pad a")]
+    public void Submit_presses_and_clicks_the_focused_button_and_its_release_lets_go(string key)
+    {
+        using var host = UiFixture.Host();
+        var grid = Grid(UiFixture.Canvas());
+        var counts = new UiFixture.Counts(grid["b12"]);
+        var other = new UiFixture.Counts(grid["b11"]);
+        host.Step();
+        host.Engine.UI.Focus(grid["b12"]);
+
+        host.Engine.Input.HoldKey(key, true);
+        host.Step();
+        Assert.Equal((1, 1, 0), counts.All);
+        Assert.Equal(SelectionState.Pressed, grid["b12"].State);
+        host.Step(5);
+        host.Engine.Input.HoldKey(key, false);
+        host.Step();
+
+        Assert.Equal((1, 1, 1), counts.All);
+        Assert.Equal((0, 0, 0), other.All);
+    }
+
+    [Fact]
+    public void Focus_stays_inside_the_top_most_scope_and_a_click_clears_it()
+    {
+        using var host = UiFixture.Host();
+        var canvas = UiFixture.Canvas();
+        Grid(canvas);
+        var dialog = UiFixture.Element(canvas, "dialog", Vector2.Zero, new Vector2(800f, 400f));
+        dialog.GameObject.AddComponent<FocusScope>();
+        var yes = UiFixture.Button(dialog, "yes", new Vector2(-200f, 0f));
+        var no = UiFixture.Button(dialog, "no", new Vector2(200f, 0f));
+        host.Step();
+
+        host.Tap("up");
+        Assert.Same(yes, host.Engine.UI.Focused);
+        host.Tap("right");
+        host.Tap("right");
+        Assert.Same(no, host.Engine.UI.Focused);
+        host.Tap("down");
+        Assert.Same(no, host.Engine.UI.Focused);
+
+        host.PointerDown(new Vector2(10f, 10f));
+        host.PointerUp(new Vector2(10f, 10f));
+        Assert.Null(host.Engine.UI.Focused);
+        Assert.False(host.Engine.UI.FocusVisible);
+    }
+
+    [Fact]
+    public void A_scope_without_focus_navigation_leaves_the_arrows_and_enter_to_the_game()
+    {
+        using var host = UiFixture.Host();
+        var hud = UiFixture.Canvas("hud");
+        hud.FocusNavigation = false;
+        var counts = new UiFixture.Counts(UiFixture.Button(hud, "fire", Vector2.Zero));
+        host.Step();
+
+        host.Tap("up");
+        host.Tap("return");
+
+        Assert.Null(host.Engine.UI.Focused);
+        Assert.Equal((0, 0, 0), counts.All);
+    }
+
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("pad b")]
+    public void Back_is_raised_on_the_top_most_scope_only_and_clicks_its_back_button(string key)
+    {
+        using var host = UiFixture.Host();
+        var menu = UiFixture.Canvas("menu");
+        var popup = UiFixture.Canvas("popup", sortOrder: 1);
+        var dialog = new GameObject("dialog", popup.Transform).AddComponent<FocusScope>();
+        var close = UiFixture.Button(dialog, "close", Vector2.Zero);
+        dialog.BackButton = close;
+        var closes = new UiFixture.Counts(close);
+        var heard = new List<string>();
+        menu.Back += () => heard.Add("menu");
+        popup.Back += () => heard.Add("popup");
+        dialog.Back += () => heard.Add("dialog");
+        host.Step();
+
+        host.Tap(key);
+        Assert.Equal(["dialog"], heard);
+        Assert.Equal(1, closes.Clicks);
+
+        popup.Enabled = false;
+        host.Step();
+        host.Tap(key);
+        Assert.Equal(["dialog", "menu"], heard);
+    }
+
+    [Fact]
+    public void A_focused_slider_takes_left_and_right_and_passes_up_and_down_on()
+    {
+        using var host = UiFixture.Host();
+        var canvas = UiFixture.Canvas();
+        var music = UiFixture.Add<Slider>(canvas, "music", Vector2.Zero, new Vector2(400f, 40f));
+        var back = UiFixture.Button(canvas, "back", new Vector2(0f, 200f));
+        music.Value = 0.5f;
+        host.Step();
+        host.Engine.UI.Focus(music);
+
+        host.Tap("right");
+        host.Tap("pad right");
+        Assert.Equal(0.7f, music.Value, 4);
+        host.Tap("left");
+        Assert.Equal(0.6f, music.Value, 4);
+        Assert.Same(music, host.Engine.UI.Focused);
+
+        host.Tap("down");
+        Assert.Same(back, host.Engine.UI.Focused);
+    }
+
+    [Fact]
+    public void Holding_a_direction_repeats_after_a_delay()
+    {
+        using var host = UiFixture.Host();
+        var slider = UiFixture.Add<Slider>(UiFixture.Canvas(), "s", Vector2.Zero, new Vector2(400f, 40f));
+        slider.MaxValue = 100f;
+        slider.WholeNumbers = true;
+        host.Step();
+        host.Engine.UI.Focus(slider);
+
+        host.Engine.Input.HoldKey("right", true);
+        host.Step();
+        Assert.Equal(1f, slider.Value);
+        host.Advance(0.4);
+        Assert.Equal(1f, slider.Value);
+        host.Advance(0.6);
+        Assert.InRange(slider.Value, 5f, 9f);
+    }
+
+    [Fact]
+    public void A_hot_key_presses_the_shown_button_at_once_and_lets_go_on_key_up()
+    {
+        using var host = UiFixture.Host();
+        var hud = UiFixture.Canvas("hud");
+        var fly = UiFixture.Button(hud, "fly", Vector2.Zero);
+        fly.HotKey = "f";
+        var hidden = UiFixture.Button(hud, "hidden", new Vector2(400f, 0f));
+        hidden.HotKey = "g";
+        hidden.GameObject.SetActive(false);
+        var counts = new UiFixture.Counts(fly);
+        var hiddenCounts = new UiFixture.Counts(hidden);
+
+        host.Engine.Input.HoldKey("f", true);
+        host.Step();
+        Assert.Equal((1, 1, 0), counts.All);
+        Assert.True(fly.IsPressed);
+        host.Engine.Input.HoldKey("f", false);
+        host.Step();
+        host.Tap("g");
+
+        Assert.Equal((1, 1, 1), counts.All);
+        Assert.Equal((0, 0, 0), hiddenCounts.All);
+        Assert.Equal("F", fly.ShownKeyHint);
+    }
+}
