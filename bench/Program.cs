@@ -17,6 +17,8 @@ public static class Program
                 return 0;
             case "fixture" when args.Length > 1:
                 return Render.RenderFixture.Run(args[1]);
+            case "rigdemo" when args.Length > 1:
+                return RigDemo.Run(args[1]);
             case "uidemo" when args.Length > 1:
                 return UiDemo.Run(args[1]);
             default:

@@ -1,13 +1,53 @@
 namespace Ironshift.Platform;
 
-/// <summary>Advances every animator once per frame, after timed routines and before LateUpdate.</summary>
+/// <summary>
+/// Advances every enabled animator and legacy animation once per frame, after timed routines and before LateUpdate,
+/// in the order they were enabled, by the frame's game time.
+/// </summary>
 public sealed class AnimationSystem
 {
+    private readonly List<Animator> _animators = new();
+    private readonly List<Animation> _animations = new();
+    private Animator[] _animatorSnapshot = [];
+    private Animation[] _animationSnapshot = [];
+    private bool _dirty;
+
     internal AnimationSystem(Engine engine) => Engine = engine;
 
     internal Engine Engine { get; }
 
+    public int AnimatorCount => _animators.Count;
+
+    public int AnimationCount => _animations.Count;
+
+    internal void Add(Animator animator) => Change(_animators, animator, true);
+
+    internal void Remove(Animator animator) => Change(_animators, animator, false);
+
+    internal void Add(Animation animation) => Change(_animations, animation, true);
+
+    internal void Remove(Animation animation) => Change(_animations, animation, false);
+
     internal void Update(float deltaTime)
     {
+        if (_dirty)
+        {
+            _animatorSnapshot = _animators.ToArray();
+            _animationSnapshot = _animations.ToArray();
+            _dirty = false;
+        }
+        foreach (var a in _animatorSnapshot)
+            if (a.IsActiveAndEnabled) Engine.Callbacks.Run(a, () => a.Tick(deltaTime));
+        foreach (var a in _animationSnapshot)
+            if (a.IsActiveAndEnabled) Engine.Callbacks.Run(a, () => a.Tick(deltaTime));
+    }
+
+    /// <summary>By reference: destroyed objects compare equal to each other.</summary>
+    private void Change<T>(List<T> list, T item, bool add) where T : class
+    {
+        var index = list.FindIndex(x => ReferenceEquals(x, item));
+        if (add == index >= 0) return;
+        if (add) list.Add(item); else list.RemoveAt(index);
+        _dirty = true;
     }
 }

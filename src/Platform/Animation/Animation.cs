@@ -1,0 +1,192 @@
+using System.Numerics;
+
+namespace Ironshift.Platform;
+
+/// <summary>
+/// Legacy clip playback by name, for props and transformation models. <see cref="Play(string)"/> switches at once,
+/// <see cref="CrossFade"/> blends over a time; clips that play once stop at their end, leaving the last pose.
+/// The default <see cref="Clip"/> starts at the first update after the component is enabled if <see cref="PlayAutomatically"/>
+/// is set and no call has played or stopped a clip since.
+/// </summary>
+public sealed class Animation : Behaviour
+{
+    private readonly List<AnimationState> _states = new();
+    private readonly Dictionary<string, Transform?> _targets = new(StringComparer.Ordinal);
+    private readonly Dictionary<(Transform, TransformProperty), Accumulated> _blend = new();
+    private AnimationClip? _clip;
+    private bool _autoPlayPending;
+
+    /// <summary>The default clip, added to the clips when set.</summary>
+    public AnimationClip? Clip
+    {
+        get => _clip;
+        set
+        {
+            _clip = value;
+            if (value is not null && GetClip(value.Name) is null) AddClip(value);
+        }
+    }
+
+    public bool PlayAutomatically { get; set; } = true;
+
+    public int ClipCount => _states.Count;
+
+    public IReadOnlyList<AnimationState> States => _states;
+
+    public AnimationState this[string name] => Find(name)
+        ?? throw new KeyNotFoundException($"'{GameObject.Name}' has no clip '{name}'; add it with AddClip first.");
+
+    public void AddClip(AnimationClip clip, string? name = null)
+    {
+        name ??= clip.Name;
+        _states.RemoveAll(s => s.Name == name);
+        _states.Add(new AnimationState(name, clip));
+        _clip ??= clip;
+    }
+
+    public void RemoveClip(string name) => _states.RemoveAll(s => s.Name == name);
+
+    public AnimationClip? GetClip(string name) => Find(name)?.Clip;
+
+    public bool IsPlaying() => _states.Exists(s => s.Enabled);
+
+    public bool IsPlaying(string name) => Find(name)?.Enabled ?? false;
+
+    /// <summary>Plays the default clip.</summary>
+    public bool Play() => _clip is not null && Play(_clip.Name);
+
+    /// <summary>Plays a clip alone, stopping the others; a clip already playing goes on without rewinding.</summary>
+    public bool Play(string name)
+    {
+        _autoPlayPending = false;
+        var state = Find(name);
+        if (state is null)
+        {
+            Log.Warn($"Animation on '{GameObject.Name}' has no clip '{name}'.");
+            return false;
+        }
+        foreach (var other in _states)
+            if (!ReferenceEquals(other, state)) other.Halt();
+        state.Begin(1f);
+        state.TargetWeight = 1f;
+        state.FadeRate = 0f;
+        return true;
+    }
+
+    /// <summary>Fades a clip in and every other out over <paramref name="fadeLength"/> seconds.</summary>
+    public void CrossFade(string name, float fadeLength = 0.3f)
+    {
+        _autoPlayPending = false;
+        var state = Find(name);
+        if (state is null || fadeLength <= 0f || !IsPlaying())
+        {
+            Play(name);
+            return;
+        }
+        var rate = 1f / fadeLength;
+        foreach (var other in _states)
+        {
+            if (ReferenceEquals(other, state) || !other.Enabled) continue;
+            other.TargetWeight = 0f;
+            other.FadeRate = rate;
+        }
+        state.Begin(state.Enabled ? state.Weight : 0f);
+        state.TargetWeight = 1f;
+        state.FadeRate = rate;
+    }
+
+    public void Stop()
+    {
+        _autoPlayPending = false;
+        foreach (var s in _states) s.Halt();
+    }
+
+    public void Stop(string name)
+    {
+        _autoPlayPending = false;
+        Find(name)?.Halt();
+    }
+
+    /// <summary>Poses the object for the clips' current times now, without advancing them.</summary>
+    public void Sample() => ApplyPlaying();
+
+    protected internal override void OnEnable()
+    {
+        Engine.Require().Animation.Add(this);
+        _autoPlayPending = true;
+    }
+
+    protected internal override void OnDisable() => Engine.Current?.Animation.Remove(this);
+
+    internal void Tick(float deltaTime)
+    {
+        if (_autoPlayPending && PlayAutomatically && _clip is not null && !IsPlaying()) Play();
+        _autoPlayPending = false;
+        foreach (var s in _states)
+        {
+            if (!s.Enabled) continue;
+            s.Time += deltaTime * s.Speed;
+            if (s.FadeRate > 0f) s.Weight = GameMath.MoveTowards(s.Weight, s.TargetWeight, s.FadeRate * deltaTime);
+        }
+        ApplyPlaying();
+        foreach (var s in _states)
+            if (s.Enabled && (s.Finished || (s.FadeRate > 0f && s.TargetWeight == 0f && s.Weight <= 0f))) s.Halt();
+    }
+
+    private AnimationState? Find(string name) => _states.Find(s => s.Name == name);
+
+    private void ApplyPlaying()
+    {
+        _blend.Clear();
+        foreach (var s in _states)
+            if (s.Enabled && s.Weight > 0f) Accumulate(s);
+        foreach (var ((target, property), value) in _blend)
+        {
+            switch (property)
+            {
+                case TransformProperty.Position: target.LocalPosition = value.Vector; break;
+                case TransformProperty.Scale: target.LocalScale = value.Vector; break;
+                default: target.LocalRotation = value.Rotation; break;
+            }
+        }
+    }
+
+    private void Accumulate(AnimationState state)
+    {
+        var time = state.ClipTime;
+        foreach (var curve in state.Clip.Curves)
+        {
+            var target = Target(curve.Path);
+            if (target is null) continue;
+            var value = curve.Evaluate(time);
+            var key = (target, curve.Property);
+            _blend[key] = _blend.TryGetValue(key, out var sum)
+                ? sum.With(value, curve.Property, state.Weight)
+                : Accumulated.From(value, curve.Property, state.Weight);
+        }
+    }
+
+    private Transform? Target(string path)
+    {
+        if (_targets.TryGetValue(path, out var t) && t is not null && t.IsAlive) return t;
+        t = path.Length == 0 ? Transform : Transform.Find(path);
+        _targets[path] = t;
+        return t;
+    }
+
+    /// <summary>A weighted running blend of one property: each new value moves it by its share of the weight so far.</summary>
+    private readonly record struct Accumulated(Vector3 Vector, Quaternion Rotation, float Weight)
+    {
+        public static Accumulated From(Vector3 value, TransformProperty property, float weight) =>
+            new(value, property == TransformProperty.Rotation ? Rotations.Euler(value) : Quaternion.Identity, weight);
+
+        public Accumulated With(Vector3 value, TransformProperty property, float weight)
+        {
+            var total = Weight + weight;
+            var share = total > 0f ? weight / total : 0f;
+            return property == TransformProperty.Rotation
+                ? new Accumulated(Vector, Quaternion.Slerp(Rotation, Rotations.Euler(value), share), total)
+                : new Accumulated(Vector3.Lerp(Vector, value, share), Rotation, total);
+        }
+    }
+}

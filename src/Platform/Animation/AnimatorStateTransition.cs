@@ -1,0 +1,85 @@
+namespace Ironshift.Platform;
+
+/// <summary>
+/// A way out of a state (or out of any state): taken when every condition holds and, with an exit time,
+/// once the source's normalized time reaches it (each cycle, for a looping source). The blend lasts
+/// <see cref="Duration"/> seconds of playback. Triggers tested by the conditions are cleared when it is taken.
+/// Written fluently: <c>idle.AddTransition(walk).IfGreater("Speed", 0.1f).WithDuration(0.2f)</c>.
+/// </summary>
+public sealed class AnimatorStateTransition
+{
+    private readonly List<AnimatorCondition> _conditions = new();
+
+    internal AnimatorStateTransition(AnimatorState destination) => Destination = destination;
+
+    public AnimatorState Destination { get; }
+
+    public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
+
+    public bool HasExitTime { get; set; }
+
+    /// <summary>Normalized time of the source at which the transition may start.</summary>
+    public float ExitTime { get; set; } = 1f;
+
+    /// <summary>Seconds of cross-fade; 0 switches at once.</summary>
+    public float Duration { get; set; } = 0.1f;
+
+    /// <summary>Normalized time the destination starts at.</summary>
+    public float Offset { get; set; }
+
+    /// <summary>For any-state transitions: whether it may restart the state that already plays.</summary>
+    public bool CanTransitionToSelf { get; set; }
+
+    public AnimatorStateTransition When(AnimatorConditionMode mode, string parameter, float threshold = 0f)
+    {
+        _conditions.Add(new AnimatorCondition(mode, parameter, threshold));
+        return this;
+    }
+
+    public AnimatorStateTransition If(string boolOrTrigger) => When(AnimatorConditionMode.If, boolOrTrigger);
+
+    public AnimatorStateTransition IfNot(string boolOrTrigger) => When(AnimatorConditionMode.IfNot, boolOrTrigger);
+
+    public AnimatorStateTransition IfGreater(string parameter, float threshold) => When(AnimatorConditionMode.Greater, parameter, threshold);
+
+    public AnimatorStateTransition IfLess(string parameter, float threshold) => When(AnimatorConditionMode.Less, parameter, threshold);
+
+    public AnimatorStateTransition IfEquals(string intParameter, int value) => When(AnimatorConditionMode.IsEqual, intParameter, value);
+
+    public AnimatorStateTransition IfNotEquals(string intParameter, int value) => When(AnimatorConditionMode.NotEqual, intParameter, value);
+
+    public AnimatorStateTransition AtExitTime(float normalizedTime)
+    {
+        HasExitTime = true;
+        ExitTime = normalizedTime;
+        return this;
+    }
+
+    public AnimatorStateTransition WithDuration(float seconds)
+    {
+        Duration = MathF.Max(0f, seconds);
+        return this;
+    }
+
+    public AnimatorStateTransition WithOffset(float normalizedTime)
+    {
+        Offset = normalizedTime;
+        return this;
+    }
+
+    internal bool ConditionsHold(AnimatorParameterSet parameters)
+    {
+        foreach (var c in _conditions)
+            if (!c.Holds(parameters.Read(c.Parameter))) return false;
+        return true;
+    }
+
+    /// <summary>True when the exit time lies in (previous, current] of the source's normalized time.</summary>
+    internal bool ExitTimeReached(float previous, float current, bool looping)
+    {
+        if (!HasExitTime) return true;
+        if (current < ExitTime) return false;
+        if (!looping) return true;
+        return MathF.Floor(current - ExitTime) != MathF.Floor(previous - ExitTime);
+    }
+}

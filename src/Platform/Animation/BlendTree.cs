@@ -1,0 +1,93 @@
+namespace Ironshift.Platform;
+
+/// <summary>
+/// Motions mixed by weights that parameters decide. The children share one normalized time, so cycles authored
+/// with the same phase (left foot down at 0) stay in step; the tree's length is the weighted mean of theirs.
+/// </summary>
+public abstract class BlendTree : Motion
+{
+    private const float Negligible = 1e-3f;
+
+    private readonly List<Motion> _children = new();
+    private float[] _weights = [];
+
+    private protected BlendTree() { }
+
+    public IReadOnlyList<Motion> Children => _children;
+
+    public bool Loop { get; init; } = true;
+
+    public override bool IsLooping => Loop;
+
+    private protected void AddChild(Motion motion, int index)
+    {
+        _children.Insert(index, motion);
+        _weights = new float[_children.Count];
+    }
+
+    /// <summary>Fills one weight per child, summing to 1.</summary>
+    private protected abstract void ComputeWeights(MotionContext context, float[] weights);
+
+    /// <summary>The children's weights for the current parameter values.</summary>
+    internal float[] Weights(MotionContext context)
+    {
+        Array.Clear(_weights);
+        if (_children.Count > 0) ComputeWeights(context, _weights);
+        return _weights;
+    }
+
+    /// <summary>
+    /// The weighted mean length of the children that carry root motion, so a blend of idle and walk keeps the walk's stride
+    /// in step with its motion; of all children when none of those has weight.
+    /// </summary>
+    internal override float CycleLength(MotionContext context)
+    {
+        var w = Weights(context);
+        float moving = 0f, movingWeight = 0f, all = 0f;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            if (w[i] <= Negligible) continue;
+            var child = _children[i];
+            var length = child.CycleLength(context);
+            all += w[i] * length;
+            if (child.Root(context) == default) continue;
+            moving += w[i] * length;
+            movingWeight += w[i];
+        }
+        var result = movingWeight > Negligible ? moving / movingWeight : all;
+        return result > 0f ? result : 1f;
+    }
+
+    internal override void Sample(Pose pose, float phase, MotionContext context)
+    {
+        var w = Weights(context);
+        var total = 0f;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            if (w[i] <= Negligible) continue;
+            if (total == 0f) _children[i].Sample(pose, phase, context);
+            else
+            {
+                var part = context.Rent();
+                _children[i].Sample(part, phase, context);
+                pose.Blend(part, w[i] / (total + w[i]));
+                context.Return(part);
+            }
+            total += w[i];
+        }
+    }
+
+    internal override RootMotion Root(MotionContext context)
+    {
+        var length = CycleLength(context);
+        var w = Weights(context);
+        var sum = default(RootMotion);
+        for (var i = 0; i < _children.Count; i++)
+        {
+            if (w[i] <= Negligible) continue;
+            var child = _children[i];
+            sum += child.Root(context) * (w[i] * child.CycleLength(context) / length);
+        }
+        return sum;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Collections;
+
+namespace Ironshift.Platform;
+
+/// <summary>Blends its children by one float parameter, linearly between the two nearest thresholds.</summary>
+/// <example><code>new BlendTree1D("Speed") { { idle, 0f }, { walk, 1.5f }, { run, 5.5f } }</code></example>
+public sealed class BlendTree1D(string parameter) : BlendTree, IEnumerable<Motion>
+{
+    private readonly List<float> _thresholds = new();
+
+    public string Parameter { get; } = parameter;
+
+    public IReadOnlyList<float> Thresholds => _thresholds;
+
+    public void Add(Motion motion, float threshold)
+    {
+        var index = _thresholds.FindIndex(t => t > threshold);
+        if (index < 0) index = _thresholds.Count;
+        _thresholds.Insert(index, threshold);
+        AddChild(motion, index);
+    }
+
+    private protected override void ComputeWeights(MotionContext context, float[] weights)
+    {
+        var value = context.Parameters.Read(Parameter);
+        var last = _thresholds.Count - 1;
+        if (value <= _thresholds[0]) { weights[0] = 1f; return; }
+        if (value >= _thresholds[last]) { weights[last] = 1f; return; }
+        var upper = _thresholds.FindIndex(t => t > value);
+        var t = GameMath.InverseLerp(_thresholds[upper - 1], _thresholds[upper], value);
+        weights[upper - 1] = 1f - t;
+        weights[upper] = t;
+    }
+
+    public IEnumerator<Motion> GetEnumerator() => Children.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Ironshift.Platform;
+
+/// <summary>
+/// The bones of an animated object: every transform under its root, addressed by object name
+/// (the nearest one wins when names repeat), with the rest pose they had when the rig was built.
+/// Humanoid bones are found by the names in <see cref="HumanBoneNames"/>.
+/// </summary>
+public sealed class Rig
+{
+    private readonly Transform[] _bones;
+    private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
+    private readonly Quaternion[] _restRotations;
+    private readonly Vector3[] _restPositions;
+    private readonly int[] _human;
+    private readonly Vector3[] _humanForward;
+
+    public Rig(Transform root)
+    {
+        Root = root;
+        _bones = Descendants(root).ToArray();
+        _restRotations = _bones.Select(b => b.LocalRotation).ToArray();
+        _restPositions = _bones.Select(b => b.LocalPosition).ToArray();
+        for (var i = 0; i < _bones.Length; i++) _index.TryAdd(_bones[i].GameObject.Name, i);
+        _human = HumanBoneNames.All.Select(b => IndexOf(HumanBoneNames.Of(b))).ToArray();
+        _humanForward = _human.Select(i => i < 0 ? Vector3.UnitZ : LocalForward(_bones[i])).ToArray();
+    }
+
+    public Transform Root { get; }
+
+    public IReadOnlyList<Transform> Bones => _bones;
+
+    /// <summary>True when the rig has hips, so humanoid features (IK, look-at) have something to work on.</summary>
+    public bool IsHuman => _human[(int)HumanBodyBones.Hips] >= 0;
+
+    public Transform? Find(string name) => IndexOf(name) is var i and >= 0 ? _bones[i] : null;
+
+    public Transform? GetHumanBone(HumanBodyBones bone) => _human[(int)bone] is var i and >= 0 && _bones[i].IsAlive ? _bones[i] : null;
+
+    public Pose CreatePose() => new(this);
+
+    /// <summary>Writes the bones a pose has set; the others keep whatever they have.</summary>
+    public void Apply(Pose pose)
+    {
+        for (var i = 0; i < _bones.Length; i++)
+        {
+            var bone = _bones[i];
+            if (!bone.IsAlive) continue;
+            if (pose.RotationSet(i) && bone.LocalRotation != pose.Rotation(i)) bone.LocalRotation = pose.Rotation(i);
+            if (pose.PositionSet(i) && bone.LocalPosition != pose.Position(i)) bone.LocalPosition = pose.Position(i);
+        }
+    }
+
+    internal int Count => _bones.Length;
+
+    internal int IndexOf(string name) => _index.TryGetValue(name, out var i) ? i : -1;
+
+    internal Quaternion RestRotation(int index) => _restRotations[index];
+
+    internal Vector3 RestPosition(int index) => _restPositions[index];
+
+    /// <summary>The character's forward at rest, in the bone's own frame: what "looking ahead" means for that bone.</summary>
+    internal Vector3 HumanForward(HumanBodyBones bone) => _humanForward[(int)bone];
+
+    private Vector3 LocalForward(Transform bone) =>
+        Vector3.Normalize(Vector3.Transform(Root.Forward, Quaternion.Inverse(bone.Rotation)));
+
+    private static IEnumerable<Transform> Descendants(Transform root)
+    {
+        var queue = new Queue<Transform>(root.Children);
+        while (queue.Count > 0)
+        {
+            var t = queue.Dequeue();
+            yield return t;
+            foreach (var c in t.Children) queue.Enqueue(c);
+        }
+    }
+}

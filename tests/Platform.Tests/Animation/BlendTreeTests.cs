@@ -1,0 +1,68 @@
+using System.Numerics;
+using static Ironshift.Platform.Tests.Animation.AnimFixture;
+
+namespace Ironshift.Platform.Tests.Animation;
+
+public sealed class BlendTreeTests
+{
+    private static (HeadlessHost, Animator) Tree(Motion tree, params string[] floats)
+    {
+        var c = new AnimatorController();
+        foreach (var f in floats) c.AddFloat(f);
+        c.BaseLayer.StateMachine.AddState("Move", tree);
+        return Create(c);
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f, 1f)]
+    [InlineData(0.5f, 45f, 1.5f)]
+    [InlineData(1f, 90f, 2f)]
+    [InlineData(1.5f, 90f, 2f)]
+    public void One_dimensional_tree_blends_pose_and_length_between_the_nearest_thresholds(float speed, float armYaw, float length)
+    {
+        var tree = new BlendTree1D("Speed") { { Yaw("fast", 90f, 2f), 1f }, { Yaw("slow", 0f, 1f), 0f } };
+        var (host, animator) = Tree(tree, "Speed");
+        using var run = host;
+        animator.SetFloat("Speed", speed);
+        host.Step();
+        Assert.Equal(armYaw, ArmYaw(animator), 1);
+        Assert.Equal(length, animator.GetCurrentAnimatorStateInfo(0).Length, 4);
+    }
+
+    [Fact]
+    public void Blended_root_motion_covers_the_blended_distance_per_cycle()
+    {
+        // walk: 1 m per 1 s cycle; run: 2 m per 0.5 s cycle; halfway: 1.5 m per 0.75 s = 2 m/s.
+        var tree = new BlendTree1D("Speed")
+        {
+            { Yaw("walk", 0f, 1f, velocity: new Vector3(0f, 0f, 1f)), 0f },
+            { Yaw("run", 0f, 0.5f, velocity: new Vector3(0f, 0f, 4f)), 1f },
+        };
+        var (host, animator) = Tree(tree, "Speed");
+        using var run = host;
+        animator.SetFloat("Speed", 0.5f);
+        host.Step(60);
+        Assert.Equal(2f, animator.Transform.Position.Z, 2);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(1f, 0f, 90f)]
+    [InlineData(0.5f, 0f, 45f)]
+    [InlineData(0f, 1f, 20f)]
+    public void Two_dimensional_tree_gives_each_child_its_own_point(float x, float y, float armYaw)
+    {
+        var tree = new BlendTree2D("X", "Y")
+        {
+            { Yaw("centre", 0f), Vector2.Zero },
+            { Yaw("right", 90f), new Vector2(1f, 0f) },
+            { Yaw("ahead", 20f), new Vector2(0f, 1f) },
+        };
+        var (host, animator) = Tree(tree, "X", "Y");
+        using var run = host;
+        animator.SetFloat("X", x);
+        animator.SetFloat("Y", y);
+        host.Step();
+        Assert.Equal(armYaw, ArmYaw(animator), 1);
+    }
+}

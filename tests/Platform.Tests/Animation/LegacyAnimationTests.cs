@@ -1,0 +1,136 @@
+using System.Numerics;
+using static Ironshift.Platform.Tests.Animation.AnimFixture;
+using ClipPlayer = Ironshift.Platform.Animation;
+
+namespace Ironshift.Platform.Tests.Animation;
+
+public sealed class LegacyAnimationTests
+{
+    private static AnimationClip Rise(WrapMode wrap = WrapMode.Once) =>
+        new AnimationClip("Rise", 1f) { WrapMode = wrap }
+            .SetCurve("", TransformProperty.Position, KeyedCurve.Linear(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 0f, 2f, 0f)));
+
+    private static AnimationClip Turn(string name, float yaw) =>
+        new AnimationClip(name, 1f) { WrapMode = WrapMode.Loop }.SetCurve("lid", TransformProperty.Rotation, _ => new Vector3(0f, yaw, 0f));
+
+    private static (HeadlessHost Host, ClipPlayer Animation) Prop(params AnimationClip[] clips)
+    {
+        var host = TestHost.Create();
+        var prop = new GameObject("prop");
+        new GameObject("lid", prop.Transform);
+        var animation = prop.AddComponent<ClipPlayer>();
+        foreach (var clip in clips) animation.AddClip(clip);
+        animation.PlayAutomatically = false;
+        return (host, animation);
+    }
+
+    private static float LidYaw(ClipPlayer a) => a.Transform.Find("lid")!.LocalEulerAngles.Y;
+
+    [Theory]
+    [InlineData(1f, 0.5f, 1f)]
+    [InlineData(2f, 0.25f, 1f)]
+    [InlineData(0.5f, 1f, 1f)]
+    public void A_clip_plays_its_curve_at_its_speed(float speed, float seconds, float height)
+    {
+        var (host, animation) = Prop(Rise());
+        using var run = host;
+        animation["Rise"].Speed = speed;
+        Assert.True(animation.Play("Rise"));
+        host.Step(Frames(seconds));
+        Assert.Equal(height, animation.Transform.Position.Y, 2);
+        Assert.Equal(seconds * speed, animation["Rise"].NormalizedTime, 3);
+        Assert.True(animation.IsPlaying("Rise") && animation.IsPlaying());
+    }
+
+    [Fact]
+    public void A_clip_that_plays_once_stops_at_its_end_and_keeps_the_last_pose()
+    {
+        var (host, animation) = Prop(Rise());
+        using var run = host;
+        animation.Play("Rise");
+        host.Step(Frames(1.1f));
+        Assert.False(animation.IsPlaying("Rise"));
+        Assert.False(animation.IsPlaying());
+        Assert.Equal(2f, animation.Transform.Position.Y, 4);
+        Assert.Equal(0f, animation["Rise"].Time);
+    }
+
+    [Theory]
+    [InlineData(WrapMode.Loop, 0.5f)]
+    [InlineData(WrapMode.PingPong, 1.5f)]
+    [InlineData(WrapMode.ClampForever, 2f)]
+    public void Other_wrap_modes_keep_playing_past_the_end(WrapMode wrap, float height)
+    {
+        var (host, animation) = Prop(Rise(wrap));
+        using var run = host;
+        animation.Play("Rise");
+        host.Step(Frames(1.25f));
+        Assert.True(animation.IsPlaying("Rise"));
+        Assert.Equal(height, animation.Transform.Position.Y, 2);
+    }
+
+    [Fact]
+    public void Cross_fade_blends_from_the_playing_clip_and_stops_it_when_faded_out()
+    {
+        var (host, animation) = Prop(Turn("Shut", 0f), Turn("Open", 90f));
+        using var run = host;
+        animation.Play("Shut");
+        host.Step();
+        animation.CrossFade("Open", 0.5f);
+        host.Step(Frames(0.25f));
+        Assert.InRange(LidYaw(animation), 40f, 50f);
+        Assert.True(animation.IsPlaying("Shut") && animation.IsPlaying("Open"));
+        host.Step(Frames(0.3f));
+        Assert.Equal(90f, LidYaw(animation), 2);
+        Assert.False(animation.IsPlaying("Shut"));
+        Assert.True(animation.IsPlaying("Open"));
+    }
+
+    [Fact]
+    public void Play_switches_at_once_and_Stop_ends_every_clip()
+    {
+        var (host, animation) = Prop(Turn("Shut", 0f), Turn("Open", 90f));
+        using var run = host;
+        animation.Play("Shut");
+        host.Step();
+        animation.Play("Open");
+        host.Step();
+        Assert.Equal(90f, LidYaw(animation), 2);
+        Assert.False(animation.IsPlaying("Shut"));
+        animation.Stop();
+        Assert.False(animation.IsPlaying());
+    }
+
+    [Fact]
+    public void The_default_clip_plays_automatically_after_enabling()
+    {
+        using var host = TestHost.Create();
+        var prop = new GameObject("prop");
+        var animation = prop.AddComponent<ClipPlayer>();
+        animation.Clip = Rise();
+        host.Step();
+        Assert.True(animation.IsPlaying("Rise"));
+        Assert.Equal(1f, animation.Clip.Length);
+        Assert.Equal(1, animation.ClipCount);
+    }
+
+    [Fact]
+    public void Smooth_keys_pass_through_every_key_and_ease_at_the_ends()
+    {
+        var curve = KeyedCurve.Smooth(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f), new Keyframe(2f, 3f, 0f, 0f));
+        Assert.Equal(1f, curve.Evaluate(1f).X, 5);
+        Assert.Equal(3f, curve.Evaluate(5f).X, 5);
+        Assert.True(curve.Evaluate(0.05f).X < 0.05f * 0.5f);
+        Assert.InRange(curve.Evaluate(1.5f).X, 1.8f, 2.2f);
+    }
+
+    [Fact]
+    public void Asking_for_a_clip_it_lacks_names_the_fix()
+    {
+        var (host, animation) = Prop(Rise());
+        using var run = host;
+        var e = Assert.Throws<KeyNotFoundException>(() => animation["Fly"]);
+        Assert.Contains("AddClip", e.Message);
+        Assert.False(animation.Play("Fly"));
+    }
+}
