@@ -19,6 +19,8 @@ public static class Program
                 return Render.RenderFixture.Run(args[1]);
             case "rigdemo" when args.Length > 1:
                 return RigDemo.Run(args[1]);
+            case "herodemo" when args.Length > 1:
+                return HeroDemo.Run(args[1]);
             case "uidemo" when args.Length > 1:
                 return UiDemo.Run(args[1]);
             default:

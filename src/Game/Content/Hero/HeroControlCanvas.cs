@@ -1,0 +1,58 @@
+using System.Numerics;
+using Ironshift.Game.Hero;
+using Ironshift.Platform;
+
+namespace Ironshift.Game.Content;
+
+/// <summary>
+/// The robot's on-screen controls: a stick bottom left for "Horizontal"/"Vertical", a drag pad over the right of the
+/// screen for the look axes, and round jump, punch and kick buttons bottom right that hold their virtual buttons while pressed.
+/// </summary>
+public static class HeroControlCanvas
+{
+    public const string Name = "robotControls";
+
+    public static Canvas Build()
+    {
+        var canvas = new GameObject(Name).AddComponent<Canvas>();
+        Element(canvas, "touchPad", new Vector2(1f, 0.5f), new Vector2(-480f, 0f), new Vector2(960f, 1080f)).AddComponent<DragPad>();
+        var stick = Element(canvas, "joystick", new Vector2(0f, 1f), new Vector2(190f, -190f), new Vector2(260f, 260f)).AddComponent<Joystick>();
+        stick.BaseColor = new Color(0f, 0f, 0f, 0.35f);
+        HoldButton(canvas, "jumpButton", HeroCtrl.JumpButton, Icon.Up, null, new Vector2(-140f, -140f), 170f, Color.FromBytes(38, 110, 210), "Space");
+        HoldButton(canvas, "punchButton", HeroAttackInput.PunchButton, Icon.None, "PUNCH", new Vector2(-330f, -110f), 130f, Color.FromBytes(220, 80, 50), "Z");
+        HoldButton(canvas, "kickButton", HeroAttackInput.KickButton, Icon.None, "KICK", new Vector2(-150f, -330f), 130f, Color.FromBytes(230, 140, 30), "C");
+        return canvas;
+    }
+
+    private static void HoldButton(Canvas canvas, string name, string virtualButton, Icon icon, string? caption, Vector2 position, float size, Color color, string keyHint)
+    {
+        var image = Element(canvas, name, Vector2.One, position, new Vector2(size, size)).AddComponent<Image>();
+        image.Color = color;
+        image.Shape = ImageShape.Circle;
+        image.BorderWidth = 4f;
+        image.BorderColor = new Color(1f, 1f, 1f, 0.6f);
+        var button = image.GameObject.AddComponent<Button>();
+        button.KeyHint = keyHint;
+        button.PointerDown += () => Engine.Current?.Input.HoldButton(virtualButton, true);
+        button.PointerUp += () => Engine.Current?.Input.HoldButton(virtualButton, false);
+        if (icon != Icon.None)
+        {
+            var glyph = Element(image, "icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.56f, size * 0.56f)).AddComponent<Image>();
+            glyph.Icon = icon;
+            glyph.RaycastTarget = false;
+        }
+        if (caption is null) return;
+        var text = Element(image, "caption", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size * 0.4f)).AddComponent<Text>();
+        text.text = caption;
+        text.FontSize = size * 0.22f;
+        text.Bold = true;
+        text.Shadow = true;
+    }
+
+    private static GameObject Element(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, parent.Transform);
+        go.AddComponent<UiRect>().SetPoint(anchor, position, size);
+        return go;
+    }
+}

@@ -1,0 +1,43 @@
+using Ironshift.Platform;
+
+namespace Ironshift.Game.Hero;
+
+/// <summary>
+/// The attack control: punch on Z, the gamepad's X or the on-screen "Punch" button, kick on C, the gamepad's Y or "Kick".
+/// It writes the hero's attack inputs (pressed this step, held) in each physics step before the hero reads them,
+/// so it must sit on the hero ahead of <see cref="HeroCtrl"/>.
+/// </summary>
+public sealed class HeroAttackInput : Behaviour
+{
+    public const string PunchButton = "Punch";
+    public const string KickButton = "Kick";
+
+    public string[] punchKeys = ["z", "pad x"];
+    public string[] kickKeys = ["c", "pad y"];
+
+    private readonly StepPresses presses = new();
+    private HeroCtrl? hCtrl;
+
+    protected override void Start() => hCtrl = GetComponent<HeroCtrl>();
+
+    protected override void FixedUpdate()
+    {
+        if (hCtrl is null) return;
+        hCtrl.doAtk1Down = Pressed(punchKeys, PunchButton);
+        hCtrl.doAtk1 = Held(punchKeys, PunchButton);
+        hCtrl.doAtk2Down = Pressed(kickKeys, KickButton);
+        hCtrl.doAtk2 = Held(kickKeys, KickButton);
+    }
+
+    protected override void Update() =>
+        presses.KeepUnseen(punchKeys.Concat(kickKeys).Select(k => (k, false)).Append((PunchButton, true)).Append((KickButton, true)));
+
+    private bool Pressed(string[] keys, string button)
+    {
+        var any = presses.Down(button, isButton: true);
+        foreach (var key in keys) any |= presses.Down(key);
+        return any;
+    }
+
+    private static bool Held(string[] keys, string button) => Input.GetButton(button) || keys.Any(Input.GetKey);
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Ironshift.Platform;
+
+namespace Ironshift.Game.Hero;
+
+/// <summary>
+/// The third-person camera of the robot on foot, placed every frame after the animation. While the stick moves the hero
+/// the camera swings in behind its heading; while the stick rests the horizontal drag orbits the standing hero. The
+/// vertical drag tilts within <see cref="minAngleY"/>..<see cref="maxAngleY"/>, which flying changes. Geometry between the
+/// hero's head and the camera pulls it in at once; it eases back out when the view clears. Keys 1, 2 and 3 pick first
+/// person, orbit and third person.
+/// </summary>
+public sealed class HeroCamera : Behaviour
+{
+    public enum CameraState { FirstPerson = 0, ThirdPerson = 1, Orbit = 2 }
+
+    /// <summary>This frame's camera input.</summary>
+    public sealed class CamInput
+    {
+        public float mX, mY, mSW;
+        public bool doFPS, do3rdP, doOrbit, doLShift;
+    }
+
+    public const string DragAxisY = "Vertical_Touch";
+
+    public LayerMask collisionLayers = LayerMask.Everything;
+    public float heroHeight = 2f;
+    public float heroDistance = 5f;
+    public float minDistance = 2f, maxDistance = 10f;
+    public int zoomRate = 200;
+    public float zoomDampening = 5f;
+    public float xSpeed = 200f, ySpeed = 200f;
+    public bool invertMouseY;
+    public float rotationDampening = 3f;
+    public float offsetFromWall = 0.1f;
+    public float fpsCamDist = -0.15f;
+    public bool useIdleOrbit = true;
+    public CameraState camState = CameraState.ThirdPerson;
+    public Transform? cam;
+    public Transform? headBone;
+    public int minAngleY = -50, maxAngleY = 60;
+
+    private Transform hero = null!;
+    private HeroCtrl? hCtrl;
+    private float xAngl, yAngl, curDist, desDist, finalDist;
+    private readonly CamInput camInput = new();
+
+    internal float Yaw => xAngl;
+    internal float Pitch => yAngl;
+    internal float CurrentDistance => curDist;
+    internal float WantedDistance => desDist;
+
+    protected override void Start()
+    {
+        hero = Transform;
+        hCtrl = GetComponent<HeroCtrl>();
+        var euler = cam?.EulerAngles ?? Vector3.Zero;
+        xAngl = euler.X;
+        yAngl = euler.Y;
+        curDist = desDist = finalDist = heroDistance;
+        headBone ??= hero.GetComponentsInChildren<Transform>(includeInactive: true).LastOrDefault(t => t.Name == "head");
+    }
+
+    protected override void LateUpdate()
+    {
+        if (cam is null) return;
+        Sample();
+        if (camInput.doFPS) SetMode(80f, CameraState.FirstPerson);
+        else if (camInput.doOrbit) SetMode(70f, CameraState.Orbit);
+        else if (camInput.do3rdP) SetMode(70f, CameraState.ThirdPerson);
+        else if (useIdleOrbit) IdleOrbitSwitch();
+        switch (camState)
+        {
+            case CameraState.FirstPerson: FirstPersonStep(cam); break;
+            case CameraState.ThirdPerson: ThirdPersonStep(cam); break;
+            case CameraState.Orbit: OrbitStep(cam); break;
+        }
+    }
+
+    private void Sample()
+    {
+        camInput.doFPS = Input.GetKeyDown("1");
+        camInput.doOrbit = Input.GetKeyDown("2");
+        camInput.do3rdP = Input.GetKeyDown("3");
+        camInput.doLShift = Input.GetKey(HeroCtrl.LeftShift);
+        camInput.mX = Input.GetAxis(HeroCtrl.DragAxisX);
+        camInput.mY = Input.GetAxis(DragAxisY);
+    }
+
+    private void SetMode(float fieldOfView, CameraState state)
+    {
+        if (cam!.GetComponent<Camera>() is { } camera) camera.FieldOfView = fieldOfView;
+        camState = state;
+    }
+
+    /// <summary>An idle stick lets the drag orbit the hero; moving it again turns the hero to where the camera looks.</summary>
+    private void IdleOrbitSwitch()
+    {
+        if (hCtrl is null) return;
+        if (hCtrl.h == 0f && hCtrl.v == 0f)
+        {
+            hCtrl.canRotate = false;
+            camState = CameraState.Orbit;
+            return;
+        }
+        if (camState != CameraState.Orbit) return;
+        var heading = Rotations.Euler(0f, cam!.EulerAngles.Y, 0f);
+        hero.Rotation = Quaternion.Slerp(hero.Rotation, heading, GameMath.Clamp01(35f * Time.DeltaTime));
+        hCtrl.canRotate = true;
+        camState = CameraState.ThirdPerson;
+    }
+
+    private void ThirdPersonStep(Transform camera)
+    {
+        xAngl = GameMath.LerpAngle(camera.EulerAngles.Y, hero.EulerAngles.Y, rotationDampening * Time.DeltaTime);
+        Follow(camera, wanted => wanted - Vector3.UnitY + Vector3.UnitZ);
+    }
+
+    private void OrbitStep(Transform camera)
+    {
+        xAngl += camInput.mX * xSpeed * 0.02f;
+        Follow(camera, wanted => wanted);
+    }
+
+    /// <summary>The common part of third person and orbit: zoom, pitch, the blocking test, tilt and placement.</summary>
+    private void Follow(Transform camera, Func<Vector3, Vector3> blockingEnd)
+    {
+        desDist = Math.Clamp(desDist - camInput.mSW * Time.DeltaTime * zoomRate * MathF.Abs(desDist), minDistance, maxDistance);
+        finalDist = desDist;
+        yAngl = ClampPitch(yAngl, minAngleY, maxAngleY);
+        var rot = Rotations.Euler(yAngl, xAngl, 0f);
+        var back = Vector3.Transform(Vector3.UnitZ, rot);
+        var lift = new Vector3(0f, heroHeight / 1.2f, 0f);
+        var wanted = hero.Position - back * desDist + lift;
+        var head = hero.Position + new Vector3(0f, heroHeight, 0f);
+        PullIn(head, blockingEnd(wanted));
+        var position = hero.Position - back * curDist + lift;
+        if (!camInput.doLShift) Tilt();
+        camera.Rotation = rot;
+        camera.Position = position;
+    }
+
+    private void PullIn(Vector3 head, Vector3 end)
+    {
+        if (Platform.Physics.Linecast(head, end, out var hit, collisionLayers))
+        {
+            finalDist = Vector3.Distance(head, hit.Point) - offsetFromWall;
+            if (finalDist <= curDist)
+            {
+                curDist = finalDist;
+                return;
+            }
+        }
+        curDist = GameMath.Lerp(curDist, finalDist, Time.DeltaTime * zoomDampening);
+    }
+
+    /// <summary>Dragging up lowers the pitch unless inverted; it shows from the next frame on.</summary>
+    private void Tilt() => yAngl += Input.GetAxis(DragAxisY) * ySpeed * 0.02f * (invertMouseY ? 1f : -1f);
+
+    private void FirstPersonStep(Transform camera)
+    {
+        xAngl = hero.EulerAngles.Y;
+        yAngl = ClampPitch(yAngl, minAngleY / 1.5f, maxAngleY / 1.1f);
+        desDist = fpsCamDist;
+        var rot = Rotations.Euler(yAngl, xAngl, 0f);
+        var eye = headBone?.Position ?? hero.Position + new Vector3(0f, heroHeight, 0f);
+        var position = eye - camera.Forward * desDist + camera.Up * (heroHeight / 4f);
+        Tilt();
+        camera.Rotation = rot;
+        camera.Position = position;
+    }
+
+    /// <summary>Wraps the pitch once into −360..360, then clamps it to the bounds.</summary>
+    internal static float ClampPitch(float angle, float min, float max)
+    {
+        if (angle < -360f) angle += 360f;
+        if (angle > 360f) angle -= 360f;
+        return Math.Clamp(angle, min, max);
+    }
+}
