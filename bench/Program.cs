@@ -21,6 +21,8 @@ public static class Program
                 return RigDemo.Run(args[1]);
             case "herodemo" when args.Length > 1:
                 return HeroDemo.Run(args[1]);
+            case "citydemo" when args.Length > 1:
+                return CityDemo.Run(args[1]);
             case "uidemo" when args.Length > 1:
                 return UiDemo.Run(args[1]);
             default:

@@ -25,6 +25,13 @@ public static class CityMap
     public static readonly Vector3 ReactorTowerA = new(60f, 0f, 100f);
     public static readonly Vector3 ReactorTowerB = new(100f, 0f, 80f);
 
+    /// <summary>Where level 0's drop pods may land: open road downtown, clear of buildings.</summary>
+    public static readonly Vector3[] BattleSpawnPoints =
+    [
+        new(0f, 0f, 0f), new(-20f, 0f, 0f), new(20f, 0f, 0f), new(0f, 0f, 20f),
+        new(-40f, 0f, 20f), new(40f, 0f, 20f), new(-20f, 0f, 40f), new(20f, 0f, 40f),
+    ];
+
     /// <summary>The river runs east–west north of downtown, between these two lines of Z.</summary>
     public const float RiverSouth = 140f;
     public const float RiverNorth = 175f;
