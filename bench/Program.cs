@@ -19,12 +19,14 @@ public static class Program
                 return Render.RenderFixture.Run(args[1]);
             case "rigdemo" when args.Length > 1:
                 return RigDemo.Run(args[1]);
-            case "herodemo" when args.Length > 1:
-                return HeroDemo.Run(args[1]);
             case "citydemo" when args.Length > 1:
                 return CityDemo.Run(args[1]);
             case "uidemo" when args.Length > 1:
                 return UiDemo.Run(args[1]);
+            case "herodemo" when args.Length > 1:
+                return HeroDemo.Run(args[1]);
+            case "huddemo" when args.Length > 1:
+                return HudDemo.Run(args[1]);
             default:
                 Console.Error.WriteLine("usage: Ironshift.Bench render|physics [count]");
                 return 2;

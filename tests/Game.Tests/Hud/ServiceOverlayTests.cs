@@ -1,0 +1,110 @@
+using Ironshift.Game.Core;
+using Ironshift.Game.Services;
+using Ironshift.Platform;
+
+namespace Ironshift.Game.Tests.Hud;
+
+[Collection(GameGlobalsCollection.Name)]
+public sealed class ServiceOverlayTests : IDisposable
+{
+    private readonly HudFixture _fx = new();
+
+    public ServiceOverlayTests() => _fx.Load();
+
+    public void Dispose() => _fx.Dispose();
+
+    private Button Close => _fx.Button("adOverlay", "CloseOverlay");
+
+    private string CloseCaption => Close.Transform.GetChild(1).GetComponent<Text>()!.text;
+
+    [Fact]
+    public void An_interstitial_counts_down_in_real_time_while_the_game_is_paused_and_closes_on_request()
+    {
+        Time.TimeScale = GpUiManager.PausedTimeScale;
+        AdsUtility.showAd(2);
+        _fx.Host.Step();
+        Assert.True(_fx.Shown("adOverlay"));
+        Assert.False(Close.Interactable);
+        Assert.StartsWith("You can close this in", GameObject.Find("adCountdown")!.GetComponent<Text>()!.text, StringComparison.Ordinal);
+        _fx.Host.Advance(1.05);
+        Assert.True(Close.Interactable);
+        Close.Click();
+        Assert.Null(_fx.Mediation.Overlay);
+        Assert.False(_fx.Shown("adOverlay"));
+    }
+
+    [Fact]
+    public void A_video_says_it_pays_only_at_its_end_and_offers_the_reward_when_done()
+    {
+        _fx.Mediation.MakeRewardedVideoReady(AdsUtility.RewardedPlacement);
+        AdsUtility.showRewardedVideo(null);
+        _fx.Host.Step();
+        Assert.True(_fx.Shown("adNote"));
+        Assert.Equal("GIVE UP (NO REWARD)", CloseCaption);
+        _fx.Host.Advance(_fx.Mediation.VideoSeconds);
+        Assert.Equal("COLLECT REWARD", CloseCaption);
+        Assert.Equal(1f, GameObject.Find("adProgressFiller")!.GetComponent<Image>()!.fillAmount);
+    }
+
+    [Fact]
+    public void Escape_closes_an_advertisement_instead_of_pausing_the_level()
+    {
+        var hud = _fx.StartPlay();
+        AdsUtility.showAd(2);
+        _fx.Host.Advance(1.5);
+        _fx.Host.Engine.Input.TapKey("escape");
+        _fx.Host.Step();
+        Assert.Null(_fx.Mediation.Overlay);
+        Assert.False(_fx.Shown("pauseDialogue"));
+        Assert.False(hud.isGamePaused);
+    }
+
+    [Fact]
+    public void Toasts_show_near_the_bottom_and_go_after_their_time()
+    {
+        _fx.Host.Engine.Sdks.Bridge.CallStatic(AdsUtility.fullClassName, "showToast", AdsUtility.NoVideoText);
+        _fx.Host.Step();
+        Assert.True(_fx.Shown("toast0"));
+        Assert.Equal(AdsUtility.NoVideoText, _fx.Object("toast0", "text").GetComponent<Text>()!.text);
+        Assert.False(_fx.Shown("toast1"));
+        _fx.Host.Advance(DeviceBridge.ToastSeconds + 0.1);
+        Assert.False(_fx.Shown("toast0"));
+    }
+
+    [Theory]
+    [InlineData("AnswerQuit", true)]
+    [InlineData("AnswerStay", false)]
+    public void The_exit_dialog_quits_or_stays(string button, bool quits)
+    {
+        _fx.Host.Engine.Sdks.Bridge.CallStatic(AdsUtility.fullClassName, "showExitDialog");
+        _fx.Host.Step();
+        Assert.True(_fx.Shown("exitDialog"));
+        _fx.Click("exitDialog", button);
+        Assert.False(_fx.Host.Engine.Sdks.Bridge.ExitDialogOpen);
+        Assert.False(_fx.Shown("exitDialog"));
+        Assert.Equal(quits, _fx.Host.Engine.App.QuitRequested);
+    }
+
+    [Fact]
+    public void Banners_sit_where_their_density_independent_placement_says()
+    {
+        var screen = _fx.Host.Engine.Screen;
+        screen.Dpi = 240f;
+        AdsUtility.showBanner();
+        AdsUtility.showBigBanner(BigBannerPosition.Right);
+        _fx.Host.Step();
+        var density = screen.Dpi / 160f;
+        var top = GameObject.Find("banner0")!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.Equal(320f * density, top.Width, 2);
+        Assert.Equal((screen.Width - top.Width) * 0.5f, top.X, 2);
+        Assert.Equal(0f, top.Y, 2);
+        var big = AdsUtility.BigbannerView!;
+        var side = GameObject.Find("banner1")!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.Equal(big.Placement.X * density, side.X, 2);
+        Assert.Equal(big.Placement.Y * density, side.Y, 2);
+        Assert.Equal(big.Height * density, side.Height, 2);
+        AdsUtility.hideBigBanner();
+        _fx.Host.Step();
+        Assert.False(_fx.Shown("banner1"));
+    }
+}
