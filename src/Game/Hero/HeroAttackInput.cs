@@ -13,7 +13,7 @@ public sealed class HeroAttackInput : Behaviour
     public const string KickButton = "Kick";
 
     public string[] punchKeys = ["z", "pad x"];
-    public string[] kickKeys = ["c", "pad y"];
+    public string[] kickKeys = ["left alt", "pad y"];
 
     private readonly StepPresses presses = new();
     private HeroCtrl? hCtrl;

@@ -7,20 +7,25 @@ namespace Ironshift.Game.Content;
 /// <summary>
 /// The robot's on-screen controls: a stick bottom left for "Horizontal"/"Vertical", a drag pad over the right of the
 /// screen for the look axes, and round jump, punch and kick buttons bottom right that hold their virtual buttons while pressed.
+/// Beside the level HUD, which has its own stick and drag pad, only the three buttons are built, higher up the right edge.
 /// </summary>
 public static class HeroControlCanvas
 {
     public const string Name = "robotControls";
 
-    public static Canvas Build()
+    public static Canvas Build(Transform? parent = null, bool withSticks = true)
     {
-        var canvas = new GameObject(Name).AddComponent<Canvas>();
-        Element(canvas, "touchPad", new Vector2(1f, 0.5f), new Vector2(-480f, 0f), new Vector2(960f, 1080f)).AddComponent<DragPad>();
-        var stick = Element(canvas, "joystick", new Vector2(0f, 1f), new Vector2(190f, -190f), new Vector2(260f, 260f)).AddComponent<Joystick>();
-        stick.BaseColor = new Color(0f, 0f, 0f, 0.35f);
-        HoldButton(canvas, "jumpButton", HeroCtrl.JumpButton, Icon.Up, null, new Vector2(-140f, -140f), 170f, Color.FromBytes(38, 110, 210), "Space");
-        HoldButton(canvas, "punchButton", HeroAttackInput.PunchButton, Icon.None, "PUNCH", new Vector2(-330f, -110f), 130f, Color.FromBytes(220, 80, 50), "Z");
-        HoldButton(canvas, "kickButton", HeroAttackInput.KickButton, Icon.None, "KICK", new Vector2(-150f, -330f), 130f, Color.FromBytes(230, 140, 30), "C");
+        var canvas = new GameObject(Name, parent).AddComponent<Canvas>();
+        if (withSticks)
+        {
+            Element(canvas, "touchPad", new Vector2(1f, 0.5f), new Vector2(-480f, 0f), new Vector2(960f, 1080f)).AddComponent<DragPad>();
+            var stick = Element(canvas, "joystick", new Vector2(0f, 1f), new Vector2(190f, -190f), new Vector2(260f, 260f)).AddComponent<Joystick>();
+            stick.BaseColor = new Color(0f, 0f, 0f, 0.35f);
+        }
+        var lift = withSticks ? 0f : -440f;
+        HoldButton(canvas, "jumpButton", HeroCtrl.JumpButton, Icon.Up, null, new Vector2(-140f, -140f + lift), 170f, Color.FromBytes(38, 110, 210), "Space");
+        HoldButton(canvas, "punchButton", HeroAttackInput.PunchButton, Icon.None, "PUNCH", new Vector2(-330f, -110f + lift), 130f, Color.FromBytes(220, 80, 50), "Z");
+        HoldButton(canvas, "kickButton", HeroAttackInput.KickButton, Icon.None, "KICK", new Vector2(-150f, -330f + lift), 130f, Color.FromBytes(230, 140, 30), "Alt");
         return canvas;
     }
 

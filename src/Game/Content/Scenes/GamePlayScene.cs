@@ -1,13 +1,55 @@
+using System.Numerics;
+using Ironshift.Game.Core;
+using Ironshift.Game.Frontend;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Content;
 
-/// <summary>The one scene every screen after the splash lives in.</summary>
+/// <summary>
+/// The one scene every screen after the splash lives in. Everything is built hidden but the sound manager, the
+/// service overlay and the game manager, which is built last and shows the screen the request flags ask for.
+/// </summary>
 public static class GamePlayScene
 {
     public static void Build()
     {
-        var camera = new GameObject("mainCam") { Tag = "MainCamera" };
-        camera.Transform.Position = new System.Numerics.Vector3(0f, 2f, -6f);
+        SoundManagerBuilder.Build();
+        new GameObject("serviceOverlay").AddComponent<ServiceOverlay>();
+        var environment = CityBuilder.Build();
+        environment.SetActive(false);
+        EnemyRobotBuilder.Register();
+        var levelHandler = LevelSetupBuilder.Build();
+        Level0Content.Build(levelHandler.Transform.GetChild(0));
+        var robot = HeroBuilder.Build(Vector3.Zero, Quaternion.Identity, Look());
+        robot.SetActive(false);
+        var mainCam = Find(HeroBuilder.CameraName);
+        mainCam.SetActive(false);
+        var hud = HudBuilder.Build();
+        HeroControlCanvas.Build(hud.robotCanvas!.Transform, withSticks: false);
+        var npcManager = new GameObject("npcManager");
+        npcManager.SetActive(false);
+        var menu = MainMenuBuilder.Build();
+        var robotSelection = new GameObject("robotSelection");
+        robotSelection.SetActive(false);
+        robotSelection.AddComponent<RobotSelectionHandler>();
+
+        var manager = new GameObject("gameManager").AddComponent<GameManager>();
+        manager.mainMenu = menu.GameObject;
+        manager.ssDetails = [robotSelection];
+        manager.Environment = environment;
+        manager.levelHandler = levelHandler.GameObject;
+        manager.gpUiManager = hud.GameObject;
+        manager.mainCam = mainCam;
+        manager.npcManager = npcManager;
+        manager.robot = robot;
+        manager.character = new GameObject("character");
+        manager.robotControls = hud.robotCanvas;
+        manager.jetControls = hud.jetCanvas;
+        manager.convertToJetButton = Find("robocarConversionButtons");
     }
+
+    private static GameObject Find(string name) =>
+        ScenePath.Resolve(Engine.Current!.Scene, name) ?? throw new InvalidOperationException($"The gameplay scene has no '{name}'.");
+
+    private static RobotLook Look() => RobotLook.All[Math.Clamp(GameConstants.currentRobot, 0, RobotLook.All.Count - 1)];
 }
