@@ -26,6 +26,7 @@ public static class GamePlayScene
         mainCam.SetActive(false);
         var hud = HudBuilder.Build();
         HeroControlCanvas.Build(hud.robotCanvas!.Transform, withSticks: false);
+        var gameplay = GameplayWiring.Build(null, robot, mainCam, hud, levelHandler);
         var npcManager = new GameObject("npcManager");
         npcManager.SetActive(false);
         var menu = MainMenuBuilder.Build();
@@ -39,6 +40,7 @@ public static class GamePlayScene
         manager.Environment = environment;
         manager.levelHandler = levelHandler.GameObject;
         manager.gpUiManager = hud.GameObject;
+        manager.gpManager = gameplay.GameObject;
         manager.mainCam = mainCam;
         manager.npcManager = npcManager;
         manager.robot = robot;

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Ironshift.Game.Core;
+using Ironshift.Platform;
+
+namespace Ironshift.Game.Content;
+
+/// <summary>The particle effects and templates of a level run: landing dust, the robot's wreck, gun tracers, impacts, shells and rockets.</summary>
+internal static class GameplayEffects
+{
+    private static readonly Color Brass = new(0.85f, 0.65f, 0.25f);
+    private static readonly Color Spark = new(1f, 0.8f, 0.35f);
+    private static readonly Color SparkFade = new(1f, 0.35f, 0.1f, 0f);
+    private static readonly Color Smoke = new(0.3f, 0.28f, 0.26f, 0.8f);
+    private static readonly Color SmokeFade = new(0.55f, 0.55f, 0.55f, 0f);
+    private static readonly Color DustColor = new(0.62f, 0.56f, 0.46f, 0.7f);
+
+    /// <summary>A dust ring at the robot's feet, hidden until a landing shows it.</summary>
+    public static GameObject Dust(Transform robot)
+    {
+        var dust = Particles(robot, "dustParticles", DustColor, DustColor.WithAlpha(0f), size: 0.9f, speed: 3f, life: 0.8f, ParticleBlendMode.Alpha);
+        dust.RateOverTime = 60f;
+        dust.SpreadAngle = 90f;
+        dust.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        dust.GameObject.SetActive(false);
+        return dust.GameObject;
+    }
+
+    /// <summary>The robot's smoking wreck, hidden until the robot is destroyed; <paramref name="flare"/> is its burning sparks.</summary>
+    public static GameObject RobotWreck(Transform parent, out GameObject flare)
+    {
+        var wreck = new GameObject("robotDeathScene", parent);
+        RobotArmsBuilder.Model(wreck.Transform, "wreck", Mesh.Box(0.9f, 0.5f, 1.4f), new Vector3(0f, 0.25f, 0f), Color.FromBytes(40, 40, 44));
+        var smoke = Particles(wreck.Transform, "smoke", Smoke, SmokeFade, size: 1.2f, speed: 1.5f, life: 2.5f, ParticleBlendMode.Alpha);
+        smoke.RateOverTime = 14f;
+        smoke.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        var sparks = Particles(wreck.Transform, "flareParticles", Spark, SparkFade, size: 0.12f, speed: 5f, life: 0.5f, ParticleBlendMode.Additive);
+        sparks.RateOverTime = 40f;
+        sparks.SpreadAngle = 70f;
+        sparks.GravityModifier = 1f;
+        sparks.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        sparks.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        flare = sparks.GameObject;
+        wreck.SetActive(false);
+        return wreck;
+    }
+
+    /// <summary>Bright streaks out of the barrel while the gun fires.</summary>
+    public static ParticleSystem Tracer(Transform barrel)
+    {
+        var tracer = Particles(barrel, "bulletTracer", Spark, SparkFade, size: 0.06f, speed: 60f, life: 0.25f, ParticleBlendMode.Additive);
+        tracer.Transform.LocalPosition = new Vector3(0f, 0f, 0.25f);
+        tracer.RateOverTime = 30f;
+        tracer.SpreadAngle = 1.5f;
+        tracer.Emitting = false;
+        return tracer;
+    }
+
+    public static Prefab ImpactPrefab() => new("fireParticle", () =>
+    {
+        var root = new GameObject("fireParticle");
+        var burst = Particles(root.Transform, "sparks", Spark, SparkFade, size: 0.15f, speed: 4f, life: 0.35f, ParticleBlendMode.Additive);
+        burst.Emitting = false;
+        burst.SpreadAngle = 80f;
+        burst.Emit(8);
+        return root;
+    });
+
+    public static Prefab ShellPrefab() => new("emptyshells", () =>
+    {
+        var root = new GameObject("emptyshells");
+        var shell = Particles(root.Transform, "shell", Brass, Brass, size: 0.05f, speed: 2.5f, life: 1f, ParticleBlendMode.Alpha);
+        shell.Emitting = false;
+        shell.GravityModifier = 1f;
+        shell.Emit(1);
+        return root;
+    });
+
+    /// <summary>A rocket: body, a flame trail as its first child, and the homing flight.</summary>
+    public static Prefab RocketPrefab() => new("rocket", () =>
+    {
+        var root = RobotArmsBuilder.Model(null, "rocket", Mesh.Box(0.14f, 0.14f, 0.6f), Vector3.Zero, Color.FromBytes(200, 200, 205));
+        var trail = Particles(root.Transform, "trail", Spark, Smoke.WithAlpha(0f), size: 0.25f, speed: 1f, life: 0.4f, ParticleBlendMode.Additive);
+        trail.Transform.LocalPosition = new Vector3(0f, 0f, -0.35f);
+        trail.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
+        trail.RateOverTime = 80f;
+        root.AddComponent<HomingMissile_Launcher>();
+        return root;
+    });
+
+    private static ParticleSystem Particles(Transform? parent, string name, Color start, Color end, float size, float speed, float life, ParticleBlendMode blend)
+    {
+        var ps = new GameObject(name, parent).AddComponent<ParticleSystem>();
+        ps.StartColor = start;
+        ps.EndColor = end;
+        ps.StartSize = size;
+        ps.EndSize = size;
+        ps.StartSpeed = speed;
+        ps.StartLifetime = life;
+        ps.BlendMode = blend;
+        return ps;
+    }
+}

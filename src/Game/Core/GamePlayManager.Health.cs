@@ -1,0 +1,90 @@
+using System.Collections;
+using Ironshift.Game.Frontend;
+using Ironshift.Platform;
+
+namespace Ironshift.Game.Core;
+
+/// <summary>Health relayed to the HUD, the low-health beep, the robot's death sequence and the player's craft damage.</summary>
+public sealed partial class GamePlayManager
+{
+    public const float WarningBeepTime = 10f;
+    public const float SparkTime = 3f;
+    public const float FailDialogDelay = 1f;
+    public const float JetHealthStep = 0.2f;
+
+    private Routine? _beepTimer;
+
+    public void ConsumePlayerHealth(float damage) => playerControllerExtension?.ApplyDamage(damage);
+
+    public void NormalizedHealthLeft(float ratio) => gpUiManager?.UpdateHealthBar(ratio);
+
+    /// <summary>Starts the low-health beep once; it stops by itself after <see cref="WarningBeepTime"/> seconds.</summary>
+    public void ShowWarning()
+    {
+        if (GameConstants.isShowingWarning) return;
+        GameConstants.isShowingWarning = true;
+        SoundManager.instance?.PlayWarningBeepSound(true);
+        StopRoutine(_beepTimer);
+        _beepTimer = StartRoutine(StopBeepAfter(WarningBeepTime));
+    }
+
+    public void CancelWarning()
+    {
+        GameConstants.isShowingWarning = false;
+        StopRoutine(_beepTimer);
+        _beepTimer = null;
+        SoundManager.instance?.PlayWarningBeepSound(false);
+        SetTexture();
+    }
+
+    /// <summary>The robot's health ran out: its wreck replaces the current form, and the level fails 4 seconds later.</summary>
+    public void OnRobotDied()
+    {
+        switch (currentlyActive)
+        {
+            case 0: Replace(myPlayer, robotDeathScene); break;
+            case 2: Replace(jet, DragonDeathScene); break;
+        }
+        StartRoutine(DeathSequence());
+    }
+
+    /// <summary>A hit on the player's craft: the jet's bar drops a fifth while the jet is still there.</summary>
+    public void JethealthBar()
+    {
+        if (jet is null || !jet || healthBarFiller is null) return;
+        healthBarFiller.fillAmount = MathF.Max(0f, healthBarFiller.fillAmount - JetHealthStep);
+    }
+
+    private void PlayerCraftHit(DamageManager craft) => JethealthBar();
+
+    private void PlayerCraftDestroyed(DamageManager craft)
+    {
+        GameConstants.reasonOfFailure = 1;
+        gpUiManager?.ShowLevelFailDialogue();
+    }
+
+    private static void Replace(GameObject? form, GameObject? wreck)
+    {
+        if (form is null) return;
+        wreck?.Transform.SetPositionAndRotation(form.Transform.Position, form.Transform.Rotation);
+        form.SetActive(false);
+        wreck?.SetActive(true);
+    }
+
+    private IEnumerator StopBeepAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        SoundManager.instance?.PlayWarningBeepSound(false);
+        _beepTimer = null;
+    }
+
+    private IEnumerator DeathSequence()
+    {
+        SoundManager.instance?.PlaySparkSound(true);
+        yield return Wait.Seconds(SparkTime);
+        SoundManager.instance?.PlaySparkSound(false);
+        flareParticles?.SetActive(false);
+        yield return Wait.Seconds(FailDialogDelay);
+        gpUiManager?.ShowLevelFailDialogue();
+    }
+}
