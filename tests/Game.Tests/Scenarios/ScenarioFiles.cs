@@ -7,9 +7,9 @@ internal static class ScenarioFiles
 {
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "Scenarios");
 
-    public static (int Code, string Output, string Errors) Play(string fileName, MemorySavedKeysBackend? savedKeys = null)
+    public static (int Code, string Output, string Errors) Play(string fileName, MemorySavedKeysBackend? savedKeys = null, MemoryLogSink? log = null)
     {
-        using var host = GameHost.Create(savedKeys);
+        using var host = GameHost.Create(savedKeys, log);
         var output = new StringWriter();
         var errors = new StringWriter();
         var runner = new ScenarioRunner(host, ScenarioSetup.Options, output, errors);

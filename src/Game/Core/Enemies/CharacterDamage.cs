@@ -36,6 +36,9 @@ public sealed class CharacterDamage : Behaviour
         if (hitPoints <= 0f) Die();
     }
 
+    /// <summary>A hit from nowhere in particular, as a scenario script sends it by name.</summary>
+    public void ApplyDamage(float damage) => ApplyDamage(damage, Vector3.Zero, Transform.Position, null, isPlayer: true);
+
     private void Die()
     {
         IsDead = true;
