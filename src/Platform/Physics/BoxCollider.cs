@@ -29,14 +29,14 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override ShapeSpec Describe(in Matrix4x4 toBody)
+    internal override PlacedShape Describe(in Matrix4x4 toBody)
     {
         var frame = new ShapeFrame(toBody);
         var center = frame.Point(_center);
         var volume = MathF.Abs(_size.X * _size.Y * _size.Z) * frame.Determinant;
         if (!frame.IsOrthogonal)
-            return new ShapeSpec(new BoxShape(ShapeSpec.Positive(_size)), center, JitterMath.Linear(toBody), true, volume);
-        var box = new BoxShape(ShapeSpec.Positive(_size * frame.Scale));
-        return new ShapeSpec(box, center, frame.Rotation(1), !frame.IsUnrotated, volume);
+            return new PlacedShape(new BoxShape(PlacedShape.Positive(_size)), center, JitterMath.Linear(toBody), true, volume);
+        var box = new BoxShape(PlacedShape.Positive(_size * frame.Scale));
+        return new PlacedShape(box, center, frame.Rotation(1), !frame.IsUnrotated, volume);
     }
 }

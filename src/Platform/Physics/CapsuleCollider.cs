@@ -56,14 +56,14 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal override ShapeSpec Describe(in Matrix4x4 toBody)
+    internal override PlacedShape Describe(in Matrix4x4 toBody)
     {
         var frame = new ShapeFrame(toBody);
         var cross = MathF.Max(frame.ScaleOf((_direction + 1) % 3), frame.ScaleOf((_direction + 2) % 3));
-        var radius = ShapeSpec.Positive(_radius * cross);
+        var radius = PlacedShape.Positive(_radius * cross);
         var length = MathF.Max(0f, MathF.Abs(_height * frame.ScaleOf(_direction)) - 2f * radius);
         var volume = MathF.PI * radius * radius * (length + 4f / 3f * radius);
         var rotated = _direction != 1 || !frame.IsUnrotated;
-        return new ShapeSpec(new CapsuleShape(radius, length), frame.Point(_center), frame.Rotation(_direction), rotated, volume);
+        return new PlacedShape(new CapsuleShape(radius, length), frame.Point(_center), frame.Rotation(_direction), rotated, volume);
     }
 }

@@ -83,7 +83,7 @@ public abstract class Collider : Behaviour
     internal int Layer => GameObject.Layer;
 
     /// <summary>The collider's primitive in its body's frame, given the matrix from its own local space to that frame.</summary>
-    internal abstract ShapeSpec Describe(in Matrix4x4 toBody);
+    internal abstract PlacedShape Describe(in Matrix4x4 toBody);
 
     /// <summary>Rebuilds the shape at the next physics step or query.</summary>
     protected void ShapeChanged() => Body?.MarkShapesDirty();

@@ -139,7 +139,7 @@ internal sealed class PhysicsBody
         Generation++;
         Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
         var toBody = JitterMath.InverseRigid(Frame.Position, Frame.Rotation);
-        var specs = new ShapeSpec[Colliders.Count];
+        var specs = new PlacedShape[Colliders.Count];
         var weighted = Vector3.Zero;
         var volume = 0f;
         for (var i = 0; i < specs.Length; i++)
@@ -288,7 +288,7 @@ internal sealed class PhysicsBody
         if (motion == MotionType.Dynamic) Jitter.SetActivationState(true);
     }
 
-    private void AttachShapes(ShapeSpec[] specs, bool solid)
+    private void AttachShapes(PlacedShape[] specs, bool solid)
     {
         for (var i = 0; i < specs.Length; i++)
         {

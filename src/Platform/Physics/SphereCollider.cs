@@ -30,12 +30,12 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override ShapeSpec Describe(in Matrix4x4 toBody)
+    internal override PlacedShape Describe(in Matrix4x4 toBody)
     {
         var frame = new ShapeFrame(toBody);
         var scale = frame.Scale;
-        var radius = ShapeSpec.Positive(_radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+        var radius = PlacedShape.Positive(_radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
         var volume = 4f / 3f * MathF.PI * radius * radius * radius;
-        return new ShapeSpec(new SphereShape(radius), frame.Point(_center), JMatrix.Identity, false, volume);
+        return new PlacedShape(new SphereShape(radius), frame.Point(_center), JMatrix.Identity, false, volume);
     }
 }

@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 namespace Ironshift.Platform;
 
 /// <summary>A collider's primitive placed in its body's frame, before the body centres itself on its centre of mass.</summary>
-internal readonly record struct ShapeSpec(RigidBodyShape Primitive, Vector3 Translation, JMatrix Linear, bool HasLinear, float Volume)
+internal readonly record struct PlacedShape(RigidBodyShape Primitive, Vector3 Translation, JMatrix Linear, bool HasLinear, float Volume)
 {
     public const float MinimumSize = 1e-4f;
 
