@@ -27,6 +27,8 @@ public static class Program
                 return HeroDemo.Run(args[1]);
             case "huddemo" when args.Length > 1:
                 return HudDemo.Run(args[1]);
+            case "frontdemo" when args.Length > 1:
+                return FrontendDemo.Run(args[1]);
             default:
                 Console.Error.WriteLine("usage: Ironshift.Bench render|physics [count]");
                 return 2;

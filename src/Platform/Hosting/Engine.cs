@@ -136,6 +136,8 @@ public sealed class Engine
     {
         MakeCurrent();
         foreach (var b in Behaviours.Live.ToArray()) Callbacks.Run(b, b.OnApplicationQuit);
+        // Tear the scene down as a load does, so listeners to class-level events leave with their engine.
+        Scene.Clear();
         Audio.Shutdown();
         Physics.Shutdown();
         Prefs.Flush();

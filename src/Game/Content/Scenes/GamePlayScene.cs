@@ -30,13 +30,13 @@ public static class GamePlayScene
         var npcManager = new GameObject("npcManager");
         npcManager.SetActive(false);
         var menu = MainMenuBuilder.Build();
-        var robotSelection = new GameObject("robotSelection");
-        robotSelection.SetActive(false);
-        robotSelection.AddComponent<RobotSelectionHandler>();
+        var levelSelection = LevelSelectionBuilder.Build();
+        menu.levelSelection = levelSelection.GameObject;
+        var robotSelection = RobotSelectionBuilder.Build(levelSelection.GameObject);
 
         var manager = new GameObject("gameManager").AddComponent<GameManager>();
         manager.mainMenu = menu.GameObject;
-        manager.ssDetails = [robotSelection];
+        manager.ssDetails = [robotSelection.GameObject];
         manager.Environment = environment;
         manager.levelHandler = levelHandler.GameObject;
         manager.gpUiManager = hud.GameObject;

@@ -1,0 +1,19 @@
+using Ironshift.Platform;
+
+namespace Ironshift.Game.Tests.Scenarios;
+
+/// <summary>The way in from the main menu, played end to end in the real gameplay scene.</summary>
+[Collection(GameGlobalsCollection.Name)]
+public sealed class FrontendScenarioTests
+{
+    [Fact]
+    public void Play_then_card_0_starts_level_0_and_winning_it_leads_on_into_level_1()
+    {
+        using var _ = new GlobalsSnapshot();
+        var log = new MemoryLogSink();
+        var (code, _, errors) = ScenarioFiles.Play("menu_card0_level0_next.txt", log: log);
+        Assert.True(code == ScenarioRunner.Passed, errors);
+        Assert.Equal(4, log.Lines.Count(l => l == "Scene \"GamePlay\" loaded"));
+        Assert.Contains(log.Lines, l => l.EndsWith("Analytics: LevelCompleted1", StringComparison.Ordinal));
+    }
+}
