@@ -12,7 +12,7 @@ internal static class BannerArt
         box.BorderWidth = 3f;
         box.BorderColor = HudPalette.Accent;
         var text = HudKit.Label(box, "text", "", Vector2.Zero, Vector2.Zero, Vector2.Zero, 64f);
-        text.GetComponent<UiRect>()!.SetStretch(16f, 8f, 16f, 8f);
+        text.GetComponent<UiRect>()!.SetStretch(66f, 8f, 16f, 8f);
         text.Color = Color.White;
         var tag = HudKit.Box(box, "adTag", Vector2.Zero, new Vector2(6f, 6f), new Vector2(54f, 30f), HudPalette.Accent, 6f);
         HudKit.Label(tag, "text", "AD", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50f, 28f), 22f).Color = Color.FromBytes(24, 52, 96);
