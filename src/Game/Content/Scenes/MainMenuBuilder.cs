@@ -5,11 +5,15 @@ using Color = Ironshift.Platform.Color;
 
 namespace Ironshift.Game.Content;
 
-/// <summary>The main menu: the game's title and its buttons over a robot standing on a plinth in the sky.</summary>
+/// <summary>
+/// The main menu: the game's title and its buttons over a robot standing on a plinth in the sky, with a flying bike
+/// circling it. The sky, the bike and the camera are a separate environment that stays up behind level selection.
+/// </summary>
 public static class MainMenuBuilder
 {
     public static MainMenuHandler Build(Transform? parent = null)
     {
+        var env = Environment(parent);
         var root = new GameObject("mainMenu", parent);
         root.SetActive(false);
         var handler = root.AddComponent<MainMenuHandler>();
@@ -23,19 +27,64 @@ public static class MainMenuBuilder
         var quit = HudKit.Wide(canvas, "QuitClicked", "QUIT", Icon.Close, new Vector2(0.72f, 0.62f), new Vector2(0f, 170f), new Vector2(520f, 110f), Color.FromBytes(70, 78, 96), "escape");
         quit.Bind(handler, nameof(MainMenuHandler.QuitClicked));
         scope.DefaultSelection = play;
+        var fade = HudKit.Box(canvas, "fadein", Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.Black, 0f);
+        fade.GetComponent<UiRect>()!.SetStretch();
+        var live = root.AddComponent<MainMenuLive>();
+        live.env = env;
+        live.flyingcar = env.Transform.Find("flyingcar")!.GameObject;
+        live.flyingcarcam = env.Transform.Find("flyingcarcam")!.GameObject;
+        live.fadein = fade.GameObject;
         return handler;
+    }
+
+    private static GameObject Environment(Transform? parent)
+    {
+        var env = new GameObject("menuEnvironment", parent);
+        env.SetActive(false);
+        var camera = new GameObject("flyingcarcam", env.Transform) { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(1.4f, 1.6f, -5.8f);
+        camera.Transform.LookAt(new Vector3(1.5f, 1.2f, 0f));
+        camera.AddComponent<Camera>().FieldOfView = 40f;
+        camera.SetActive(false);
+        var sun = new GameObject("sun", env.Transform);
+        sun.Transform.Rotation = Rotations.Euler(45f, 30f, 0f);
+        sun.AddComponent<Light>();
+        var car = FlyingBike(env.Transform);
+        car.SetActive(false);
+        return env;
+    }
+
+    /// <summary>A low-poly flying bike: a hull, a seat, two glowing ring wheels laid flat as hover pads.</summary>
+    private static GameObject FlyingBike(Transform parent)
+    {
+        var bike = new GameObject("flyingcar", parent);
+        var flyer = bike.AddComponent<BackdropFlyer>();
+        flyer.centre = new Vector3(0f, 0f, 7f);
+        flyer.radius = 5f;
+        flyer.height = 3f;
+        Part(bike, "hull", Mesh.Box(new Vector3(0.5f, 0.35f, 1.8f)), Color.FromBytes(230, 120, 30), new Vector3(0f, 0f, 0f));
+        Part(bike, "seat", Mesh.Box(new Vector3(0.4f, 0.15f, 0.6f)), Color.FromBytes(40, 40, 50), new Vector3(0f, 0.25f, -0.2f));
+        Part(bike, "nose", Mesh.Box(new Vector3(0.35f, 0.25f, 0.4f)), Color.FromBytes(60, 170, 230), new Vector3(0f, 0.05f, 1.0f));
+        foreach (var z in new[] { -0.7f, 0.7f })
+        {
+            var pad = Part(bike, "hoverPad", Mesh.Cylinder(0.35f, 0.12f), Color.FromBytes(50, 60, 70), new Vector3(0f, -0.25f, z));
+            pad.Material.Emission = Color.FromBytes(60, 200, 255);
+        }
+        return bike;
+    }
+
+    private static MeshRenderer Part(GameObject parent, string name, Mesh mesh, Color color, Vector3 at)
+    {
+        var part = new GameObject(name, parent.Transform).AddComponent<MeshRenderer>();
+        part.Mesh = mesh;
+        part.Material = new Material(color);
+        part.Transform.LocalPosition = at;
+        return part;
     }
 
     private static GameObject Backdrop(Transform parent)
     {
         var backdrop = new GameObject("dummyEnvironment", parent);
-        var camera = new GameObject("menuCam", backdrop.Transform) { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = new Vector3(1.4f, 1.6f, -5.8f);
-        camera.Transform.LookAt(new Vector3(1.5f, 1.2f, 0f));
-        camera.AddComponent<Camera>().FieldOfView = 40f;
-        var sun = new GameObject("sun", backdrop.Transform);
-        sun.Transform.Rotation = Rotations.Euler(45f, 30f, 0f);
-        sun.AddComponent<Light>();
         var plinth = new GameObject("plinth", backdrop.Transform).AddComponent<MeshRenderer>();
         plinth.Mesh = Mesh.Cylinder(0.9f, 0.3f);
         plinth.Material = new Material(Color.FromBytes(60, 70, 90));
