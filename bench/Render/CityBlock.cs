@@ -11,6 +11,9 @@ namespace Ironshift.Bench.Render;
 internal static class CityBlock
 {
     public const float Pitch = 38f;
+
+    /// <summary>Small props (lamps, trees, road markings, rooftop clutter) live on this layer so a map camera can leave them out.</summary>
+    public const int PropsLayer = 8;
     private const float BlockSize = 28f;
     private const int Blocks = 4;
 
@@ -26,7 +29,7 @@ internal static class CityBlock
         Color.FromBytes(230, 230, 235), Color.FromBytes(40, 40, 45), Color.FromBytes(60, 150, 80),
     ];
 
-    private static readonly Material Asphalt = new(new Color(0.36f, 0.37f, 0.4f)) { Name = "asphalt", Texture = Texture.Noise(3, new Color(0.85f, 0.85f, 0.85f), Color.White), TextureScale = new Vector2(24f, 24f) };
+    private static readonly Material Asphalt = new(new Color(0.33f, 0.34f, 0.37f)) { Name = "asphalt" };
     private static readonly Material Sidewalk = new(new Color(0.72f, 0.7f, 0.66f)) { Name = "sidewalk", Texture = Texture.Checker(8), TextureScale = new Vector2(7f, 7f) };
     private static readonly Material Marking = new(new Color(0.95f, 0.93f, 0.85f)) { Name = "marking" };
     private static readonly Material Roof = new(new Color(0.3f, 0.3f, 0.33f)) { Name = "roof" };
@@ -44,7 +47,7 @@ internal static class CityBlock
     {
         var random = new Random(seed);
         var city = new GameObject("city").Transform;
-        Parts.Add(city, "ground", Mesh.Plane(1f, 1f), Asphalt, Vector3.Zero, scale: new Vector3(2f * Extent, 1f, 2f * Extent));
+        Parts.Add(city, "ground", Mesh.Plane(1f, 1f), Asphalt, Vector3.Zero, scale: new Vector3(2f * Extent, 1f, 2f * Extent), isStatic: true);
         for (var i = 0; i < Blocks; i++)
             for (var j = 0; j < Blocks; j++)
                 Block(city, random, new Vector3((i - Blocks / 2 + 0.5f) * Pitch, 0f, (j - Blocks / 2 + 0.5f) * Pitch));
@@ -54,7 +57,7 @@ internal static class CityBlock
 
     private static void Block(Transform city, Random random, Vector3 center)
     {
-        Parts.Add(city, "block", Mesh.Box(1f, 1f, 1f), Sidewalk, center + new Vector3(0f, 0.075f, 0f), scale: new Vector3(BlockSize, 0.15f, BlockSize));
+        Parts.Add(city, "block", Mesh.Box(1f, 1f, 1f), Sidewalk, center + new Vector3(0f, 0.075f, 0f), scale: new Vector3(BlockSize, 0.15f, BlockSize), isStatic: true);
         for (var lot = 0; lot < 4; lot++)
         {
             var offset = new Vector3(lot % 2 == 0 ? -6.5f : 6.5f, 0f, lot < 2 ? -6.5f : 6.5f);
@@ -74,26 +77,28 @@ internal static class CityBlock
         var depth = 8f + (float)random.NextDouble() * 3f;
         var height = 8f + (float)random.NextDouble() * 34f;
         var facade = new Material(Facades[random.Next(Facades.Length)]) { Name = "facade", Texture = Windows, TextureScale = new Vector2(1f, MathF.Round(height / 3f)) };
-        Parts.Add(city, "building", Mesh.Box(1f, 1f, 1f), facade, foot + new Vector3(0f, 0.15f + height * 0.5f, 0f), scale: new Vector3(width, height, depth));
+        Parts.Add(city, "building", Mesh.Box(1f, 1f, 1f), facade, foot + new Vector3(0f, 0.15f + height * 0.5f, 0f), scale: new Vector3(width, height, depth), isStatic: true);
         var top = foot.Y + 0.15f + height;
-        Parts.Add(city, "roof", Mesh.Box(1f, 1f, 1f), Roof, new Vector3(foot.X, top + 0.3f, foot.Z), scale: new Vector3(width + 0.6f, 0.6f, depth + 0.6f));
+        Parts.Add(city, "roof", Mesh.Box(1f, 1f, 1f), Roof, new Vector3(foot.X, top + 0.3f, foot.Z), scale: new Vector3(width + 0.6f, 0.6f, depth + 0.6f), isStatic: true);
         if (random.NextDouble() < 0.6)
-            Parts.Add(city, "plant", Mesh.Box(1f, 1f, 1f), Metal, new Vector3(foot.X + 1.5f, top + 1.4f, foot.Z - 1f), scale: new Vector3(2.5f, 1.6f, 2f));
+            Prop(Parts.Add(city, "plant", Mesh.Box(1f, 1f, 1f), Metal, new Vector3(foot.X + 1.5f, top + 1.4f, foot.Z - 1f), scale: new Vector3(2.5f, 1.6f, 2f), isStatic: true));
         if (random.NextDouble() < 0.35)
-            Parts.Add(city, "mast", Mesh.Cylinder(0.12f, 6f, 6), Metal, new Vector3(foot.X - 2f, top + 3.6f, foot.Z + 2f));
+            Prop(Parts.Add(city, "mast", Mesh.Cylinder(0.12f, 6f, 6), Metal, new Vector3(foot.X - 2f, top + 3.6f, foot.Z + 2f), isStatic: true));
     }
 
     private static void StreetLamp(Transform city, Vector3 at)
     {
-        Parts.Add(city, "lampPost", Mesh.Cylinder(0.1f, 5f, 8), Metal, at + new Vector3(0f, 2.65f, 0f));
-        Parts.Add(city, "lamp", Mesh.Sphere(0.3f, 10), Lamp, at + new Vector3(0f, 5.3f, 0f));
+        Prop(Parts.Add(city, "lampPost", Mesh.Cylinder(0.1f, 5f, 6), Metal, at + new Vector3(0f, 2.65f, 0f), isStatic: true));
+        Prop(Parts.Add(city, "lamp", Mesh.Sphere(0.3f, 6), Lamp, at + new Vector3(0f, 5.3f, 0f), isStatic: true));
     }
 
     private static void Tree(Transform city, Vector3 at)
     {
-        Parts.Add(city, "trunk", Mesh.Cylinder(0.18f, 2.4f, 8), Bark, at + new Vector3(0f, 1.35f, 0f));
-        Parts.Add(city, "crown", Mesh.Sphere(1.4f, 12), Leaves, at + new Vector3(0f, 3.4f, 0f), scale: new Vector3(1f, 1.2f, 1f));
+        Prop(Parts.Add(city, "trunk", Mesh.Cylinder(0.18f, 2.4f, 6), Bark, at + new Vector3(0f, 1.35f, 0f), isStatic: true));
+        Prop(Parts.Add(city, "crown", Mesh.Sphere(1.4f, 8), Leaves, at + new Vector3(0f, 3.4f, 0f), scale: new Vector3(1f, 1.2f, 1f), isStatic: true));
     }
+
+    private static void Prop(GameObject part) => part.Layer = PropsLayer;
 
     /// <summary>Dashed centre lines along every road.</summary>
     private static void Markings(Transform city)
@@ -104,8 +109,8 @@ internal static class CityBlock
             for (var s = -Extent + 3f; s < Extent - 3f; s += 6f)
             {
                 if (MathF.Abs(s % Pitch) < 6f || MathF.Abs(s % Pitch) > Pitch - 6f) continue;
-                Parts.Add(city, "dash", dash, Marking, new Vector3(road * Pitch, 0.01f, s));
-                Parts.Add(city, "dash", dash, Marking, new Vector3(s, 0.01f, road * Pitch), euler: new Vector3(0f, 90f, 0f));
+                Prop(Parts.Add(city, "dash", dash, Marking, new Vector3(road * Pitch, 0.01f, s), isStatic: true));
+                Prop(Parts.Add(city, "dash", dash, Marking, new Vector3(s, 0.01f, road * Pitch), euler: new Vector3(0f, 90f, 0f), isStatic: true));
             }
         }
     }
@@ -115,6 +120,8 @@ internal static class CityBlock
     {
         var road = index % (Blocks + 1) - Blocks / 2;
         var along = ((float)random.NextDouble() - 0.5f) * (Extent * 1.6f);
+        // Crossings stay clear: the robots walk there.
+        if (MathF.Abs(along) % Pitch < 8f) along += 10f;
         var alongX = index % 2 == 0;
         var kerb = road * Pitch + 3.2f;
         var position = alongX ? new Vector3(along, 0f, kerb) : new Vector3(kerb, 0f, along);
@@ -123,10 +130,10 @@ internal static class CityBlock
         car.LocalPosition = position;
         car.LocalEulerAngles = new Vector3(0f, alongX ? 90f : 0f, 0f);
         var paint = new Material(CarPaints[random.Next(CarPaints.Length)]) { Name = "paint" };
-        Parts.Add(car, "body", Mesh.Box(1.8f, 0.7f, 4.2f), paint, new Vector3(0f, 0.75f, 0f));
-        Parts.Add(car, "cabin", Mesh.Box(1.6f, 0.6f, 2.2f), Glass, new Vector3(0f, 1.4f, -0.2f));
+        Parts.Add(car, "body", Mesh.Box(1.8f, 0.7f, 4.2f), paint, new Vector3(0f, 0.75f, 0f), isStatic: true);
+        Parts.Add(car, "cabin", Mesh.Box(1.6f, 0.6f, 2.2f), Glass, new Vector3(0f, 1.4f, -0.2f), isStatic: true);
         foreach (var (x, z) in new[] { (-0.9f, 1.3f), (0.9f, 1.3f), (-0.9f, -1.3f), (0.9f, -1.3f) })
-            Parts.Add(car, "wheel", Mesh.Cylinder(0.38f, 0.3f, 12), Tyre, new Vector3(x, 0.38f, z), euler: new Vector3(0f, 0f, 90f));
+            Parts.Add(car, "wheel", Mesh.Cylinder(0.38f, 0.3f, 10), Tyre, new Vector3(x, 0.38f, z), euler: new Vector3(0f, 0f, 90f), isStatic: true);
         var shadow = car.GameObject.AddComponent<BlobShadow>();
         shadow.Radius = 2.6f;
         shadow.Opacity = 0.45f;

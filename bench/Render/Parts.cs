@@ -6,7 +6,7 @@ namespace Ironshift.Bench.Render;
 /// <summary>Builds scene objects that are one mesh each.</summary>
 internal static class Parts
 {
-    public static GameObject Add(Transform? parent, string name, Mesh mesh, Material material, Vector3 position, Vector3? euler = null, Vector3? scale = null)
+    public static GameObject Add(Transform? parent, string name, Mesh mesh, Material material, Vector3 position, Vector3? euler = null, Vector3? scale = null, bool isStatic = false)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = position;
@@ -15,6 +15,7 @@ internal static class Parts
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
+        renderer.Static = isStatic;
         return go;
     }
 

@@ -8,14 +8,19 @@ namespace Ironshift.Bench.Render;
 /// <summary>
 /// A small lit scene for the renderer's windowed test: a robot with its blob shadow on a grass plane among a few
 /// shapes, under a sun and sky. Writes a screenshot and, beside it, FILE.json with the pixels where the sky, the
-/// ground, the robot, its shadow and the ground next to the shadow should show, worked out by the camera's own maths.
+/// ground, the robot, its shadow, the ground next to the shadow, the red ball (left) and the blue drum (right) should
+/// show, worked out by the camera's own maths.
 /// </summary>
 public static class RenderFixture
 {
-    public static readonly Color Grass = new(0.42f, 0.6f, 0.3f);
-    public static readonly Color RobotBody = Color.FromBytes(235, 120, 30);
-
     private const string SceneName = "render fixture";
+
+    private static readonly Color Grass = new(0.42f, 0.6f, 0.3f);
+    private static readonly Color RobotBody = Color.FromBytes(235, 120, 30);
+
+    /// <summary>A red ball on the camera's left and a blue drum on its right.</summary>
+    private static readonly Vector3 Ball = new(-2.4f, 0.6f, 1.2f);
+    private static readonly Vector3 Drum = new(2.4f, 0.7f, 1.4f);
 
     public static int Run(string file)
     {
@@ -33,13 +38,13 @@ public static class RenderFixture
     private static void Build()
     {
         ShowcaseScene.Sun();
-        Parts.Add(null, "ground", Mesh.Plane(60f, 60f), new Material(Grass) { Name = "grass" }, Vector3.Zero);
+        Parts.Add(null, "ground", Mesh.Plane(60f, 60f), new Material(Grass) { Name = "grass" }, Vector3.Zero, isStatic: true);
         RobotModel.Build("robot", Vector3.Zero, 180f, RobotBody, Color.FromBytes(180, 80, 20));
-        Parts.Add(null, "ball", Mesh.Sphere(0.6f), new Material(Color.FromBytes(210, 40, 50)), new Vector3(-2.4f, 0.6f, 1.2f));
-        Parts.Add(null, "drum", Mesh.Cylinder(0.5f, 1.4f), new Material(Color.FromBytes(50, 100, 210)), new Vector3(2.4f, 0.7f, 1.4f));
-        Parts.Add(null, "crate", Mesh.Box(1.2f, 1.2f, 1.2f), new Material { Texture = Texture.Checker(4, Color.White, Color.FromBytes(90, 90, 100)) }, new Vector3(-2.2f, 0.6f, 4.5f), new Vector3(0f, 25f, 0f));
-        Parts.Add(null, "cone", Mesh.Cone(0.6f, 1.5f), new Material(Color.FromBytes(245, 200, 40)), new Vector3(2.6f, 0.75f, 4.6f));
-        Parts.Add(null, "pill", Mesh.Capsule(0.35f, 1.6f), new Material(Color.FromBytes(150, 80, 200)), new Vector3(0f, 0.8f, 6f), new Vector3(0f, 0f, 90f));
+        Parts.Add(null, "ball", Mesh.Sphere(0.6f), new Material(Color.FromBytes(210, 40, 50)), Ball, isStatic: true);
+        Parts.Add(null, "drum", Mesh.Cylinder(0.5f, 1.4f), new Material(Color.FromBytes(50, 100, 210)), Drum, isStatic: true);
+        Parts.Add(null, "crate", Mesh.Box(1.2f, 1.2f, 1.2f), new Material { Texture = Texture.Checker(4, Color.White, Color.FromBytes(90, 90, 100)) }, new Vector3(-2.2f, 0.6f, 4.5f), new Vector3(0f, 25f, 0f), isStatic: true);
+        Parts.Add(null, "cone", Mesh.Cone(0.6f, 1.5f), new Material(Color.FromBytes(245, 200, 40)), new Vector3(2.6f, 0.75f, 4.6f), isStatic: true);
+        Parts.Add(null, "pill", Mesh.Capsule(0.35f, 1.6f), new Material(Color.FromBytes(150, 80, 200)), new Vector3(-4.4f, 0.35f, 2.6f), new Vector3(0f, 30f, 90f), isStatic: true);
         var camera = new GameObject("mainCamera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 2.6f, -5.2f);
         camera.Transform.LookAt(new Vector3(0f, 0.9f, 0f));
@@ -62,7 +67,9 @@ public static class RenderFixture
             ["robot"] = At(new Vector3(0f, 1.2f, -0.16f)),
             ["shadow"] = At(new Vector3(0f, 0f, -0.32f)),
             ["besideShadow"] = At(new Vector3(0f, 0f, -1.7f)),
+            ["ball"] = At(Ball),
+            ["drum"] = At(Drum),
         };
-        return JsonSerializer.Serialize(new { width = camera.PixelWidth, height = camera.PixelHeight, probes }, new JsonSerializerOptions { WriteIndented = false });
+        return JsonSerializer.Serialize(new { width = camera.PixelWidth, height = camera.PixelHeight, probes });
     }
 }

@@ -3,7 +3,7 @@ using Ironshift.Platform;
 
 namespace Ironshift.Bench.Render;
 
-/// <summary>A robot of boxes, capsules and spheres, its root at its feet, limbs hung from pivots so they can swing.</summary>
+/// <summary>A low-poly robot of boxes, capsules and spheres, its root at its feet, limbs hung from pivots so they can swing.</summary>
 internal static class RobotModel
 {
     private static readonly Material Joint = new(new Color(0.22f, 0.23f, 0.26f)) { Name = "robot joint" };
@@ -24,18 +24,18 @@ internal static class RobotModel
         Parts.Add(t, "head", Mesh.Box(0.28f, 0.26f, 0.28f), shell, new Vector3(0f, 1.78f, 0f));
         Parts.Add(t, "visor", Mesh.Box(0.22f, 0.07f, 0.04f), Visor, new Vector3(0f, 1.8f, 0.14f));
         Parts.Add(t, "antenna", Mesh.Cylinder(0.015f, 0.18f, 6), Joint, new Vector3(0.09f, 1.99f, 0f));
-        Parts.Add(t, "beacon", Mesh.Sphere(0.03f, 8), Beacon, new Vector3(0.09f, 2.09f, 0f));
+        Parts.Add(t, "beacon", Mesh.Sphere(0.03f, 6), Beacon, new Vector3(0.09f, 2.09f, 0f));
         foreach (var side in new[] { -1f, 1f })
         {
             var label = side < 0 ? "Left" : "Right";
-            Parts.Add(t, "shoulder" + label, Mesh.Sphere(0.11f), accent, new Vector3(0.33f * side, 1.55f, 0f));
+            Parts.Add(t, "shoulder" + label, Mesh.Sphere(0.11f, 8), accent, new Vector3(0.33f * side, 1.55f, 0f));
             var arm = Parts.Pivot(t, "arm" + label, new Vector3(0.33f * side, 1.55f, 0f)).Transform;
-            Parts.Add(arm, "upperArm", Mesh.Capsule(0.07f, 0.36f), shell, new Vector3(0f, -0.2f, 0f));
-            Parts.Add(arm, "forearm", Mesh.Capsule(0.065f, 0.34f), Joint, new Vector3(0f, -0.5f, 0f));
+            Parts.Add(arm, "upperArm", Mesh.Capsule(0.07f, 0.36f, 8), shell, new Vector3(0f, -0.2f, 0f));
+            Parts.Add(arm, "forearm", Mesh.Capsule(0.065f, 0.34f, 8), Joint, new Vector3(0f, -0.5f, 0f));
             Parts.Add(arm, "hand", Mesh.Box(0.1f, 0.12f, 0.1f), accent, new Vector3(0f, -0.72f, 0f));
             var leg = Parts.Pivot(t, "leg" + label, new Vector3(0.13f * side, 0.9f, 0f)).Transform;
-            Parts.Add(leg, "thigh", Mesh.Capsule(0.09f, 0.46f), shell, new Vector3(0f, -0.22f, 0f));
-            Parts.Add(leg, "shin", Mesh.Capsule(0.08f, 0.44f), Joint, new Vector3(0f, -0.62f, 0f));
+            Parts.Add(leg, "thigh", Mesh.Capsule(0.09f, 0.46f, 8), shell, new Vector3(0f, -0.22f, 0f));
+            Parts.Add(leg, "shin", Mesh.Capsule(0.08f, 0.44f, 8), Joint, new Vector3(0f, -0.62f, 0f));
             Parts.Add(leg, "foot", Mesh.Box(0.14f, 0.08f, 0.26f), accent, new Vector3(0f, -0.86f, 0.04f));
         }
         var shadow = root.AddComponent<BlobShadow>();

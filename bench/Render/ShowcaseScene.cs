@@ -4,8 +4,8 @@ using Ironshift.Platform;
 namespace Ironshift.Bench.Render;
 
 /// <summary>
-/// The benchmark's scene: the city, ten walking robots with shadows, fire, smoke and sparks, a sun, an orbiting
-/// main camera that shakes now and then, a top-down minimap camera drawing into a render target, and a HUD.
+/// The benchmark's scene: the city, ten walking robots with shadows, fire, smoke and sparks, a sun, a main camera
+/// chasing the first robot that shakes now and then, a top-down minimap camera drawing into a render target, and a HUD.
 /// </summary>
 internal static class ShowcaseScene
 {
@@ -26,7 +26,7 @@ internal static class ShowcaseScene
         CityBlock.Build(seed: 7);
         var first = Robots();
         Effects();
-        MainCamera();
+        MainCamera(first);
         MinimapCamera(first);
         ShowcaseHud.Build(Minimap);
     }
@@ -56,18 +56,18 @@ internal static class ShowcaseScene
 
     private static void Effects()
     {
-        var fire = Emitter("fire", new Vector3(9f, 0.6f, 9f));
+        var fire = Emitter("fire", new Vector3(1.5f, 0.6f, 17f));
         fire.BlendMode = ParticleBlendMode.Additive;
         (fire.RateOverTime, fire.StartLifetime, fire.LifetimeVariation, fire.StartSpeed, fire.SpreadAngle, fire.ShapeRadius) = (70f, 0.9f, 0.4f, 1.6f, 18f, 0.6f);
         (fire.StartSize, fire.EndSize, fire.GravityModifier) = (1f, 0.25f, -0.25f);
         (fire.StartColor, fire.EndColor) = (new Color(1f, 0.7f, 0.25f, 0.9f), new Color(0.9f, 0.15f, 0.05f, 0f));
 
-        var smoke = Emitter("smoke", new Vector3(9f, 1.6f, 9f));
+        var smoke = Emitter("smoke", new Vector3(1.5f, 1.6f, 17f));
         (smoke.RateOverTime, smoke.StartLifetime, smoke.StartSpeed, smoke.SpreadAngle, smoke.ShapeRadius) = (14f, 4.5f, 1.3f, 14f, 0.5f);
         (smoke.StartSize, smoke.EndSize, smoke.GravityModifier, smoke.Drag) = (1.2f, 4f, -0.04f, 0.15f);
         (smoke.StartColor, smoke.EndColor) = (new Color(0.25f, 0.25f, 0.27f, 0.55f), new Color(0.5f, 0.5f, 0.52f, 0f));
 
-        var sparks = Emitter("sparks", new Vector3(-9f, 0.4f, -9f));
+        var sparks = Emitter("sparks", new Vector3(-16f, 0.4f, 1.5f));
         sparks.BlendMode = ParticleBlendMode.Additive;
         (sparks.RateOverTime, sparks.StartLifetime, sparks.LifetimeVariation, sparks.StartSpeed, sparks.SpeedVariation, sparks.SpreadAngle) = (140f, 1.2f, 0.5f, 7f, 0.4f, 28f);
         (sparks.StartSize, sparks.EndSize, sparks.GravityModifier) = (0.14f, 0.05f, 1f);
@@ -82,13 +82,13 @@ internal static class ShowcaseScene
         return go.AddComponent<ParticleSystem>();
     }
 
-    private static void MainCamera()
+    private static void MainCamera(Transform target)
     {
         var go = new GameObject("mainCamera") { Tag = Camera.MainCameraTag };
         var camera = go.AddComponent<Camera>();
         camera.FarClipPlane = 600f;
         go.AddComponent<CameraShake>();
-        go.AddComponent<OrbitCamera>().Target = new Vector3(0f, 3f, 0f);
+        go.AddComponent<ChaseCamera>().Target = target;
     }
 
     private static void MinimapCamera(Transform target)
@@ -103,6 +103,7 @@ internal static class ShowcaseScene
         camera.Fog = false;
         camera.FarClipPlane = 200f;
         camera.Depth = -1f;
+        camera.CullingMask = ~(1 << CityBlock.PropsLayer);
         go.AddComponent<MinimapFollow>().Target = target;
     }
 }

@@ -20,6 +20,9 @@ internal readonly struct CameraView
         Up = Vector3.Transform(Vector3.UnitY, rotation);
         Forward = Vector3.Transform(Vector3.UnitZ, rotation);
         FogColor = Colors.Rgb(camera.EffectiveFogColor);
+        PixelsPerUnit = camera.Orthographic
+            ? height / (2f * camera.OrthographicSize)
+            : height / (2f * MathF.Tan(camera.FieldOfView * GameMath.Deg2Rad * 0.5f));
         var span = MathF.Max(camera.FogEnd - camera.FogStart, 1e-3f);
         FogParams = new Vector3(camera.FogStart, 1f / span, camera.Fog ? 1f : 0f);
     }
@@ -37,8 +40,20 @@ internal readonly struct CameraView
     public Vector3 Forward { get; }
     public Vector3 FogColor { get; }
 
+    /// <summary>Pixels a metre covers: at one metre's distance for a perspective view, anywhere for an orthographic one.</summary>
+    public float PixelsPerUnit { get; }
+
     /// <summary>Fog start, one over its length, and 1 when on.</summary>
     public Vector3 FogParams { get; }
+
+    /// <summary>How many pixels across a sphere appears.</summary>
+    public float PixelSize(Vector3 center, float radius)
+    {
+        var diameter = 2f * radius * PixelsPerUnit;
+        if (Camera.Orthographic) return diameter;
+        var depth = Vector3.Dot(center - Position, Forward);
+        return depth <= radius ? float.MaxValue : diameter / depth;
+    }
 
     /// <summary>How much fog covers a point, 0 to 1, as the lit shader reckons it.</summary>
     public float FogAt(Vector3 point) =>

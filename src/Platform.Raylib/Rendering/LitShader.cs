@@ -7,7 +7,8 @@ namespace Ironshift.Platform.Raylib;
 /// <summary>
 /// The shader for every mesh: sun diffuse, sky and ground ambient, emission, distance fog, alpha for transparent
 /// materials. Each instance brings its model matrix, colour, emission and texture tiling as vertex attributes,
-/// so one call draws every renderer that shares a mesh and texture. It comes in two builds, with and without the
+/// so one call draws every renderer that shares a mesh and texture; merged static meshes bring colour and emission
+/// per vertex and leave the other instance inputs at constants. It comes in two builds, with and without the
 /// texture fetch: a fetch is the dearest part of a pixel on a software rasterizer, and most surfaces are plain.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -30,8 +31,8 @@ internal sealed class LitShader : IDisposable
         out vec3 worldPosition;
         out vec3 worldNormal;
         out vec2 uv;
-        out vec4 tint;
-        out vec4 glow;
+        flat out vec4 tint;
+        flat out vec4 glow;
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
@@ -52,9 +53,10 @@ internal sealed class LitShader : IDisposable
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec2 uv;
-        in vec4 tint;
-        in vec4 glow;
+        flat in vec4 tint;
+        flat in vec4 glow;
         uniform sampler2D texture0;
+        uniform int twoSided;
         uniform vec3 cameraPosition;
         uniform vec3 toSun;
         uniform vec3 sunColor;
@@ -66,7 +68,7 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec3 n = normalize(worldNormal);
-            if (!gl_FrontFacing) n = -n;
+            if (twoSided != 0 && !gl_FrontFacing) n = -n;
         #ifdef TEXTURED
             vec4 albedo = texture(texture0, uv) * tint;
         #else
@@ -90,10 +92,11 @@ internal sealed class LitShader : IDisposable
     private readonly int _fogColor;
     private readonly int _fogParams;
     private readonly int _texture;
+    private readonly int _twoSided;
+    private bool _lightsBackFaces;
 
     public LitShader(bool textured)
     {
-        Textured = textured;
         var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
         _shader = ShaderLoader.Load(textured ? "textured lit" : "lit", Vertex, header + Fragment);
         _viewProjection = GetShaderLocation(_shader, "viewProjection");
@@ -105,9 +108,8 @@ internal sealed class LitShader : IDisposable
         _fogColor = GetShaderLocation(_shader, "fogColor");
         _fogParams = GetShaderLocation(_shader, "fogParams");
         _texture = GetShaderLocation(_shader, "texture0");
+        _twoSided = GetShaderLocation(_shader, "twoSided");
     }
-
-    public bool Textured { get; }
 
     /// <summary>Sets the camera's and the sun's uniforms for the draws that follow.</summary>
     public void SetFrame(in CameraView view, in SunLight sun)
@@ -121,9 +123,18 @@ internal sealed class LitShader : IDisposable
         SetShaderValue(_shader, _fogColor, view.FogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _fogParams, view.FogParams, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _texture, 0, ShaderUniformDataType.Int);
+        SetShaderValue(_shader, _twoSided, 0, ShaderUniformDataType.Int);
+        _lightsBackFaces = false;
     }
 
-    public void Use() => Rlgl.EnableShader(_shader.Id);
+    /// <summary>Makes this the active shader; double-sided surfaces light their back faces from behind.</summary>
+    public void Use(bool doubleSided)
+    {
+        Rlgl.EnableShader(_shader.Id);
+        if (doubleSided == _lightsBackFaces) return;
+        SetShaderValue(_shader, _twoSided, doubleSided ? 1 : 0, ShaderUniformDataType.Int);
+        _lightsBackFaces = doubleSided;
+    }
 
     public void Dispose() => UnloadShader(_shader);
 }

@@ -4,19 +4,24 @@ using Raylib_cs;
 namespace Ironshift.Platform.Raylib;
 
 /// <summary>
-/// Draws a camera's mesh renderers: skips what lies outside the view, groups opaque renderers that share a mesh,
-/// texture and sidedness into one instanced call each (plain ones first, then textured, to switch shaders once),
-/// and draws transparent ones after, farthest first.
+/// Draws a camera's mesh renderers that are not merged as static: skips what lies outside the view or would cover
+/// less than <see cref="SmallestPixels"/> pixels (parts of distant robots, a robot's hand on the minimap), groups
+/// opaque renderers that share a mesh, texture, sidedness and handedness into one instanced call each (plain ones
+/// first, then textured), and draws transparent ones after, farthest first.
 /// </summary>
 internal sealed class MeshBatcher(MeshCache meshes, TextureCache textures, LitShader plain, LitShader textured) : IDisposable
 {
+    private const float SmallestPixels = 1.5f;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly List<InstanceBuffer> _buffers = new();
-    private InstanceBuffer _instances = null!;
-    private int _cameraInFrame;
     private readonly List<Item> _opaque = new();
     private readonly List<Item> _transparent = new();
     private readonly List<Run> _opaqueRuns = new();
     private readonly List<Run> _transparentRuns = new();
+    private InstanceBuffer _instances = null!;
+    private int _cameraInFrame;
 
     /// <summary>Starts a frame: the cameras that follow take the instance buffers in turn.</summary>
     public void BeginFrame() => _cameraInFrame = 0;
@@ -57,15 +62,17 @@ internal sealed class MeshBatcher(MeshCache meshes, TextureCache textures, LitSh
     private void Collect(MeshRenderer renderer, in CameraView view)
     {
         var mesh = renderer.Mesh;
-        if (mesh is null || mesh.TriangleCount == 0 || !view.Camera.DrawsLayer(renderer.GameObject.Layer)) return;
+        if (mesh is null || mesh.TriangleCount == 0 || StaticBatcher.Takes(renderer) || !view.Camera.DrawsLayer(renderer.GameObject.Layer)) return;
         var model = renderer.Transform.LocalToWorldMatrix;
         var center = Vector3.Transform(mesh.BoundsCenter, model);
-        if (!view.Frustum.Touches(center, mesh.BoundingRadius * MaxScale(model))) return;
+        var radius = mesh.BoundingRadius * MaxScale(model);
+        if (!view.Frustum.Touches(center, radius) || view.PixelSize(center, radius) < SmallestPixels) return;
         var material = renderer.Material;
         var gpu = meshes.Get(mesh);
         var (glTexture, textureId) = textures.Get(material.Texture);
-        var key = (textureId != 0 ? 1L << 62 : 0L) | ((long)gpu.Id << 32) | ((long)textureId << 1) | (material.DoubleSided ? 1L : 0L);
-        var item = new Item(key, Vector3.DistanceSquared(center, view.Position), gpu, glTexture, textureId != 0, material.DoubleSided, Instance(model, material));
+        var faces = material.DoubleSided ? Faces.Both : model.GetDeterminant() < 0f ? Faces.Mirrored : Faces.Front;
+        var key = (textureId != 0 ? 1L << 62 : 0L) | ((long)gpu.Id << 32) | ((long)textureId << 2) | (long)faces;
+        var item = new Item(key, Vector3.DistanceSquared(center, view.Position), gpu, glTexture, textureId != 0, faces, Instance(model, material));
         (material.IsTransparent ? _transparent : _opaque).Add(item);
     }
 
@@ -85,22 +92,17 @@ internal sealed class MeshBatcher(MeshCache meshes, TextureCache textures, LitSh
             var first = _instances.Count;
             _instances.Add(item.Instance);
             if (runs.Count > 0 && runs[^1].Key == item.Key) runs[^1] = runs[^1] with { Count = runs[^1].Count + 1 };
-            else runs.Add(new Run(item.Key, item.Mesh, item.Texture, item.Textured, item.DoubleSided, first, 1));
+            else runs.Add(new Run(item.Key, item.Mesh, item.Texture, item.Textured, item.Faces, first, 1));
         }
     }
 
     private unsafe void Draw(List<Run> runs, RenderStats stats)
     {
         Rlgl.ActiveTextureSlot(0);
-        bool? texturedShader = null;
         foreach (var run in runs)
         {
-            if (run.DoubleSided) Rlgl.DisableBackfaceCulling(); else Rlgl.EnableBackfaceCulling();
-            if (texturedShader != run.Textured)
-            {
-                (run.Textured ? textured : plain).Use();
-                texturedShader = run.Textured;
-            }
+            Cull(run.Faces);
+            (run.Textured ? textured : plain).Use(run.Faces == Faces.Both);
             Rlgl.EnableTexture(run.Texture);
             Rlgl.EnableVertexArray(run.Mesh.Vao);
             _instances.Bind(run.First);
@@ -110,14 +112,33 @@ internal sealed class MeshBatcher(MeshCache meshes, TextureCache textures, LitSh
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
+        Cull(Faces.Front);
+    }
+
+    /// <summary>A mirroring scale turns the mesh inside out, so its back faces are the ones to drop.</summary>
+    private static void Cull(Faces faces)
+    {
+        if (faces == Faces.Both)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(faces == Faces.Mirrored ? CullFront : CullBack);
     }
 
     private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
         MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
 
-    private readonly record struct Item(long Key, float Distance, GpuMesh Mesh, uint Texture, bool Textured, bool DoubleSided, InstanceData Instance);
+    private enum Faces
+    {
+        Front,
+        Mirrored,
+        Both,
+    }
 
-    private readonly record struct Run(long Key, GpuMesh Mesh, uint Texture, bool Textured, bool DoubleSided, int First, int Count);
+    private readonly record struct Item(long Key, float Distance, GpuMesh Mesh, uint Texture, bool Textured, Faces Faces, InstanceData Instance);
+
+    private readonly record struct Run(long Key, GpuMesh Mesh, uint Texture, bool Textured, Faces Faces, int First, int Count);
 }

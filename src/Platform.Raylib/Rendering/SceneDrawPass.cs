@@ -6,14 +6,17 @@ namespace Ironshift.Platform.Raylib;
 
 /// <summary>
 /// Draws the 3D scene: every enabled camera in depth order, those drawing into render targets (the minimap) first,
-/// so the UI drawn after can show them. Per camera: clear (colour, depth or neither), opaque meshes, the sky where they left gaps, blob shadows,
-/// transparent meshes, particles; a camera with chromatic aberration draws off-screen and is copied through the effect.
+/// so the UI drawn after can show them. Per camera: clear (colour, depth or neither), opaque meshes one by one and
+/// merged static ones, the sky where they left gaps, blob shadows, transparent meshes, particles. A camera with
+/// chromatic aberration draws off-screen and is copied through the effect. Meshes and textures go to the graphics
+/// card once and stay while they are drawn.
 /// </summary>
 public sealed class SceneDrawPass : IDrawPass
 {
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly MeshBatcher _batcher;
+    private readonly StaticBatcher _static;
     private readonly SpriteDrawer _sprites;
     private readonly LitShader _plain = new(textured: false);
     private readonly LitShader _textured = new(textured: true);
@@ -21,11 +24,11 @@ public sealed class SceneDrawPass : IDrawPass
     private readonly AberrationShader _aberration = new();
     private readonly ScratchTarget _scratch = new();
     private readonly RenderStats _stats = new();
-    private readonly DrawBatch _drawBatch = new();
 
     public SceneDrawPass()
     {
         _batcher = new MeshBatcher(_meshes, _textures, _plain, _textured);
+        _static = new StaticBatcher(_textures);
         _sprites = new SpriteDrawer(_textures);
     }
 
@@ -39,6 +42,7 @@ public sealed class SceneDrawPass : IDrawPass
         var sun = SunLight.From(world.Sun);
         var cameras = world.CamerasInDrawOrder();
         _batcher.BeginFrame();
+        _static.Sync(world);
         foreach (var camera in cameras)
             if (camera.TargetTexture is { } target) Render(world, camera, sun, RenderTargets.Get(target), target.Width, target.Height);
         foreach (var camera in cameras)
@@ -88,6 +92,7 @@ public sealed class SceneDrawPass : IDrawPass
         _plain.SetFrame(view, sun);
         _textured.SetFrame(view, sun);
         _batcher.DrawOpaque(_stats);
+        _static.Draw(view, _plain, _textured, _stats);
         if (view.Camera.ClearFlags == CameraClearFlags.Sky) DrawSky(view, sun);
         _sprites.DrawShadows(world, view, _stats);
         _batcher.DrawTransparent(_stats);
@@ -148,6 +153,7 @@ public sealed class SceneDrawPass : IDrawPass
     public void Dispose()
     {
         _batcher.Dispose();
+        _static.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _plain.Dispose();
@@ -156,6 +162,5 @@ public sealed class SceneDrawPass : IDrawPass
         _aberration.Dispose();
         _scratch.Dispose();
         RenderTargets.UnloadAll();
-        _drawBatch.Dispose();
     }
 }

@@ -4,7 +4,10 @@ using static Raylib_cs.Raylib;
 
 namespace Ironshift.Platform.Raylib;
 
-/// <summary>Paints a camera's sky behind its opaque surfaces: a gradient from the ground colour through the horizon to the zenith, and the sun's disc and glow.</summary>
+/// <summary>
+/// Paints a camera's sky behind its opaque surfaces: a gradient from the ground colour through the horizon to the
+/// zenith, and the sun's disc and glow.
+/// </summary>
 internal sealed class SkyShader : IDisposable
 {
     /// <summary>The quad comes in clip space and sits on the far plane, so only pixels no surface covered get shaded.</summary>

@@ -101,7 +101,8 @@ public sealed class Camera : Behaviour
     /// <summary>Eye space to clip space, depth from −1 at the near plane to 1 at the far plane.</summary>
     public Matrix4x4 GetProjectionMatrix(float aspect)
     {
-        var (n, f) = (NearClipPlane, FarClipPlane);
+        var n = MathF.Max(NearClipPlane, 1e-4f);
+        var f = MathF.Max(FarClipPlane, n * 1.001f);
         if (Orthographic)
         {
             var h = OrthographicSize;
@@ -111,7 +112,7 @@ public sealed class Camera : Behaviour
                 0, 0, -2f / (f - n), 0,
                 0, 0, -(f + n) / (f - n), 1);
         }
-        var y = 1f / MathF.Tan(FieldOfView * GameMath.Deg2Rad * 0.5f);
+        var y = 1f / MathF.Tan(Math.Clamp(FieldOfView, 1f, 179f) * GameMath.Deg2Rad * 0.5f);
         return new Matrix4x4(
             y / aspect, 0, 0, 0,
             0, y, 0, 0,

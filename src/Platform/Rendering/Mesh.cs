@@ -11,7 +11,7 @@ namespace Ironshift.Platform;
 /// </summary>
 public sealed class Mesh
 {
-    private const int DefaultSegments = 16;
+    private const int DefaultSegments = 12;
     private static readonly ConcurrentDictionary<string, Mesh> Shapes = new();
 
     private readonly Vector3[] _vertices;

@@ -9,10 +9,10 @@ public sealed class MeshTests
     private static Mesh Shape(string name) => name switch
     {
         "box" => Mesh.Box(new Vector3(1f, 2f, 3f)),
-        "sphere" => Mesh.Sphere(0.8f),
-        "cylinder" => Mesh.Cylinder(0.5f, 2f),
-        "capsule" => Mesh.Capsule(0.4f, 2f),
-        "cone" => Mesh.Cone(0.6f, 1.5f),
+        "sphere" => Mesh.Sphere(0.8f, 16),
+        "cylinder" => Mesh.Cylinder(0.5f, 2f, 16),
+        "capsule" => Mesh.Capsule(0.4f, 2f, 16),
+        "cone" => Mesh.Cone(0.6f, 1.5f, 16),
         "plane" => Mesh.Plane(4f, 2f),
         _ => throw new ArgumentException(name),
     };
