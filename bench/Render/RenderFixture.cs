@@ -7,9 +7,9 @@ namespace Ironshift.Bench.Render;
 
 /// <summary>
 /// A small lit scene for the renderer's windowed test: a robot with its blob shadow on a grass plane among a few
-/// shapes, under a sun and sky. Writes a screenshot and, beside it, FILE.json with the pixels where the sky, the
-/// ground, the robot, its shadow, the ground next to the shadow, the red ball (left) and the blue drum (right) should
-/// show, worked out by the camera's own maths.
+/// shapes, under a sun and sky, and a UI panel with a text, a half-filled bar and two buttons, one held down.
+/// Writes a screenshot and, beside it, FILE.json with the pixels where the sky, the ground, the robot, its shadow,
+/// the ground next to the shadow, the red ball (left), the blue drum (right) and the UI's parts should show.
 /// </summary>
 public static class RenderFixture
 {
@@ -22,13 +22,17 @@ public static class RenderFixture
     private static readonly Vector3 Ball = new(-2.4f, 0.6f, 1.2f);
     private static readonly Vector3 Drum = new(2.4f, 0.7f, 1.4f);
 
+    private static readonly Color ButtonBlue = Color.FromBytes(50, 120, 220);
+
     public static int Run(string file)
     {
         using var host = new WindowHost(new EngineOptions { Seed = 1, Mute = true }, new WindowOptions { Title = "Ironshift render fixture", FixedFrameTime = true });
         WindowComposition.Attach(host);
         host.Engine.Scenes.Register(SceneName, Build);
         host.Engine.LoadSceneNow(SceneName);
-        for (var i = 0; i < 5; i++) host.RunFrame(host.NextDelta());
+        host.RunFrame(host.NextDelta());
+        GameObject.Find("pressedButton")!.GetComponent<Button>()!.Press();
+        for (var i = 0; i < 4; i++) host.RunFrame(host.NextDelta());
         host.Screenshot(file);
         File.WriteAllText(file + ".json", Probes());
         Console.WriteLine($"{{\"fixture\":\"render\",\"screenshot\":{JsonSerializer.Serialize(file)}}}");
@@ -49,6 +53,43 @@ public static class RenderFixture
         camera.Transform.Position = new Vector3(0f, 2.6f, -5.2f);
         camera.Transform.LookAt(new Vector3(0f, 0.9f, 0f));
         camera.AddComponent<Camera>().FieldOfView = 50f;
+        AddUi();
+    }
+
+    /// <summary>A panel at the top left: a title, a bar filled to one half, a button at rest and one held down.</summary>
+    private static void AddUi()
+    {
+        var canvas = new GameObject("fixtureCanvas").AddComponent<Canvas>();
+        var panel = Box(canvas.Transform, "panel", new Vector2(40f, 40f), new Vector2(640f, 330f), Color.FromBytes(28, 32, 44));
+        var title = new GameObject("title", panel.Transform);
+        title.AddComponent<UiRect>().SetPoint(Vector2.Zero, new Vector2(20f, 16f), new Vector2(600f, 90f));
+        var text = title.AddComponent<Text>();
+        text.text = "IRONSHIFT";
+        text.FontSize = 72f;
+        text.Bold = true;
+        text.Color = Color.White;
+        var track = Box(panel.Transform, "track", new Vector2(20f, 130f), new Vector2(600f, 60f), Color.FromBytes(10, 12, 18));
+        var fill = Box(track.Transform, "fill", Vector2.Zero, new Vector2(600f, 60f), Color.FromBytes(60, 200, 80));
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0.5f;
+        Box(panel.Transform, "restingButton", new Vector2(20f, 220f), new Vector2(280f, 90f), ButtonBlue).GameObject.AddComponent<Button>();
+        Box(panel.Transform, "pressedButton", new Vector2(340f, 220f), new Vector2(280f, 90f), ButtonBlue).GameObject.AddComponent<Button>();
+    }
+
+    private static Image Box(Transform parent, string name, Vector2 position, Vector2 size, Color color)
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent<UiRect>().SetPoint(Vector2.Zero, position, size);
+        var image = go.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>The centre of a UI element as drawn this frame, in screen pixels.</summary>
+    private static int[] UiAt(string name, float u = 0.5f, float v = 0.5f)
+    {
+        var r = GameObject.Find(name)!.GetComponent<UiRect>()!.ScreenRect;
+        return [(int)(r.X + r.Width * u), (int)(r.Y + r.Height * v)];
     }
 
     /// <summary>Screen pixels to check, from the main camera's projection of known points.</summary>
@@ -69,7 +110,19 @@ public static class RenderFixture
             ["besideShadow"] = At(new Vector3(0f, 0f, -1.7f)),
             ["ball"] = At(Ball),
             ["drum"] = At(Drum),
+            ["barFilled"] = UiAt("track", 0.25f),
+            ["barEmpty"] = UiAt("track", 0.75f),
+            ["restingButton"] = UiAt("restingButton"),
+            ["pressedButton"] = UiAt("pressedButton"),
+            ["panel"] = UiAt("panel", 0.97f, 0.03f),
         };
-        return JsonSerializer.Serialize(new { width = camera.PixelWidth, height = camera.PixelHeight, probes });
+        var title = GameObject.Find("title")!.GetComponent<UiRect>()!.ScreenRect;
+        return JsonSerializer.Serialize(new
+        {
+            width = camera.PixelWidth,
+            height = camera.PixelHeight,
+            probes,
+            title = new[] { (int)title.X, (int)title.Y, (int)title.Width, (int)title.Height },
+        });
     }
 }

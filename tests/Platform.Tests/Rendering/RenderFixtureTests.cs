@@ -19,7 +19,7 @@ public sealed class RenderFixtureTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_fixture_shows_sky_above_grass_below_each_shape_where_the_camera_puts_it_and_the_robots_shadow_darkening_the_ground()
+    public void The_fixture_shows_sky_above_grass_below_each_shape_where_the_camera_puts_it_the_robots_shadow_and_the_ui_over_it()
     {
         Skip.IfNot(_display.Available, "no X display and no Xvfb on this machine");
         var bench = BenchProgram.Path;
@@ -49,6 +49,20 @@ public sealed class RenderFixtureTests : IDisposable
         var (shadow, beside) = (Luma(At("shadow")), Luma(At("besideShadow")));
         Assert.True(shadow < 0.8f * beside, $"the shadow ({shadow:F3}) is not clearly darker than the ground beside it ({beside:F3})");
         Assert.True(shadow > 0.15f * beside, $"the shadow ({shadow:F3}) is a hole, not a soft shade of the ground ({beside:F3})");
+
+        var (filled, empty) = (At("barFilled"), At("barEmpty"));
+        Assert.True(filled.G > 0.6f && filled.G > filled.R + 0.3f, $"the filled half of the bar {filled} is not green");
+        Assert.True(Luma(empty) < 0.1f, $"the empty half of the bar {empty} is not the dark track");
+        var (resting, pressed) = (At("restingButton"), At("pressedButton"));
+        Assert.True(resting.B > resting.R + 0.3f, $"the resting button {resting} is not blue");
+        Assert.True(Luma(pressed) < 0.85f * Luma(resting), $"the held button ({Luma(pressed):F3}) is not darker than the resting one ({Luma(resting):F3})");
+        Assert.True(Luma(At("panel")) < 0.2f, "the UI panel is not drawn over the 3D scene");
+        var t = sidecar.RootElement.GetProperty("title");
+        var brightest = 0f;
+        for (var y = t[1].GetInt32(); y < t[1].GetInt32() + t[3].GetInt32(); y += 2)
+            for (var x = t[0].GetInt32(); x < t[0].GetInt32() + t[2].GetInt32(); x += 2)
+                brightest = MathF.Max(brightest, Luma(image[x, y]));
+        Assert.True(brightest > 0.8f, "the title text drew no white glyphs on its dark panel");
     }
 
     private static float Luma(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
