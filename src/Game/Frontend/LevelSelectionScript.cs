@@ -53,6 +53,12 @@ public sealed class LevelSelectionScript : Behaviour, RewardedVideoListenrer
 
     public void LevelCardClicked(int card)
     {
+        // The lock covers a locked card from the pointer; keyboard and gamepad focus must not start it either.
+        if (IsLocked(card, Prefs.GetInt(MyPlayerPrefs.LevelsUnlocked, 0)))
+        {
+            Click();
+            return;
+        }
         levelNo = MapCard(card);
         StartRoutine(nameof(InterstitialLater));
         Click();

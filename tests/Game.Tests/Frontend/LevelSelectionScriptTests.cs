@@ -115,9 +115,20 @@ public sealed class LevelSelectionScriptTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_card_pressed_through_keyboard_focus_starts_nothing()
+    {
+        Show(2);
+        Card(5).GetComponent<Button>()!.Click();
+        _fx.Host.Advance(LevelSelectionScript.InterstitialDelay + 0.5);
+        Assert.False(GameConstants.PlayLevel);
+        Assert.True(_screen.GameObject.ActiveSelf);
+        Assert.Equal(0, _fx.GamePlayLoads);
+    }
+
+    [Fact]
     public void A_card_with_no_level_plays_nothing_and_an_interstitial_follows_two_seconds_later()
     {
-        Show(0);
+        Show(50);
         _screen.LevelCardClicked(10);
         Assert.False(GameConstants.PlayLevel);
         Assert.True(_screen.GameObject.ActiveSelf);
@@ -131,7 +142,7 @@ public sealed class LevelSelectionScriptTests : IDisposable
     [Fact]
     public void Hiding_the_screen_within_the_two_seconds_cancels_the_interstitial()
     {
-        Show(0);
+        Show(50);
         _screen.LevelCardClicked(10);
         _fx.Host.Advance(1);
         _screen.GameObject.SetActive(false);
