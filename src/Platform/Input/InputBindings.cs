@@ -17,6 +17,9 @@ public sealed class InputBindings
 
     public List<AnalogBinding> Analog { get; } = new();
 
+    /// <summary>Keys that also press other keys, so a gamepad button can reach an action bound to a keyboard key.</summary>
+    public Dictionary<string, string[]> KeyAliases { get; } = new(StringComparer.OrdinalIgnoreCase);
+
     public static InputBindings CreateDefault()
     {
         var b = new InputBindings();

@@ -71,6 +71,7 @@ public sealed class InputState
         MouseDelta = Vector2.Zero;
         MouseWheel = 0f;
         Backend?.Poll(this, _keys, _frameAxes);
+        PressAliases();
         FeedAnalog();
         foreach (var (axis, value) in _controlAxes) Feed(axis, value);
         _controlAxes.Clear();
@@ -91,6 +92,13 @@ public sealed class InputState
         if (value == 0f) return;
         value = Math.Clamp(value, -1f, 1f);
         if (!_frameAxes.TryGetValue(axis, out var current) || MathF.Abs(value) > MathF.Abs(current)) _frameAxes[axis] = value;
+    }
+
+    private void PressAliases()
+    {
+        if (Bindings.KeyAliases.Count == 0) return;
+        var pressed = Bindings.KeyAliases.Where(a => _keys.Contains(a.Key)).SelectMany(a => a.Value).ToArray();
+        _keys.UnionWith(pressed);
     }
 
     private void FeedAnalog()

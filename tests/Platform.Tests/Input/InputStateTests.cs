@@ -138,6 +138,24 @@ public sealed class InputStateTests
     }
 
     [Fact]
+    public void A_key_alias_presses_its_keys_with_their_edges_while_the_source_is_held()
+    {
+        using var host = TestHost.Create();
+        var devices = new FakeDevices();
+        host.Engine.Input.Backend = devices;
+        host.Engine.Input.Bindings.KeyAliases["pad start"] = ["escape"];
+        devices.Keys.Add("pad start");
+        host.Step();
+        Assert.True(host.Engine.Input.GetKeyDown("escape"));
+        host.Step();
+        Assert.True(host.Engine.Input.GetKey("escape"));
+        Assert.False(host.Engine.Input.GetKeyDown("escape"));
+        devices.Keys.Clear();
+        host.Step();
+        Assert.True(host.Engine.Input.GetKeyUp("escape"));
+    }
+
+    [Fact]
     public void Mouse_buttons_arrive_as_keys()
     {
         using var host = TestHost.Create();

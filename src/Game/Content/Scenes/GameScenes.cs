@@ -12,6 +12,7 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        GamepadLayout.Apply(engine.Input.Bindings);
         engine.Scenes.Register(Splash, SplashScene.Build);
         engine.Scenes.Register(GamePlay, GamePlayScene.Build);
         engine.Scenes.Register(PlaneMode, PlaneModeScene.Build);
