@@ -16,6 +16,9 @@ public class FocusScope : Behaviour
     /// <summary>Focused first when keys start driving this scope; otherwise its top-left selectable is.</summary>
     public Selectable? DefaultSelection { get; set; }
 
+    /// <summary>A dialog over other controls: while it is shown, hot keys of the buttons drawn beneath it do nothing.</summary>
+    public bool Modal { get; set; }
+
     /// <summary>Clicked when the player backs out, as well as raising <see cref="Back"/>.</summary>
     public Button? BackButton { get; set; }
 

@@ -2,7 +2,7 @@ namespace Ironshift.Platform;
 
 /// <summary>
 /// Hot keys of the buttons on show: a key going down presses and clicks the top-most shown button it belongs to,
-/// and coming up releases that same button.
+/// and coming up releases that same button. Buttons drawn beneath a shown modal dialog do not answer their keys.
 /// </summary>
 internal sealed class HotKeyRouter
 {
@@ -20,7 +20,7 @@ internal sealed class HotKeyRouter
             engine.Callbacks.Run(released, released.SubmitUp);
         }
         _claimed.Clear();
-        for (var i = items.Count - 1; i >= 0; i--)
+        for (var i = items.Count - 1; i > ModalFloor(items); i--)
         {
             var item = items[i];
             if (item.AfterChildren || item.Element.GetComponent<Button>() is not { HotKey: { } key } button) continue;
@@ -28,5 +28,13 @@ internal sealed class HotKeyRouter
             _held.Add((button, key));
             engine.Callbacks.Run(button, button.SubmitDown);
         }
+    }
+
+    /// <summary>The drawing index of the top-most shown modal dialog, or -1 when none is up.</summary>
+    private static int ModalFloor(IReadOnlyList<UiItem> items)
+    {
+        for (var i = items.Count - 1; i >= 0; i--)
+            if (!items[i].AfterChildren && items[i].Element.GetComponent<FocusScope>() is { Modal: true, IsActiveAndEnabled: true }) return i;
+        return -1;
     }
 }

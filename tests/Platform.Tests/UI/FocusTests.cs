@@ -222,4 +222,28 @@ public sealed class FocusTests
         Assert.Equal((0, 0, 0), hiddenCounts.All);
         Assert.Equal("F", fly.ShownKeyHint);
     }
+
+    [Fact]
+    public void Hot_keys_of_buttons_beneath_a_shown_modal_dialog_do_nothing_while_the_dialogs_own_keys_work()
+    {
+        using var host = UiFixture.Host();
+        var hud = UiFixture.Canvas("hud");
+        var fire = UiFixture.Button(hud, "fire", Vector2.Zero);
+        fire.HotKey = "f";
+        var dialog = UiFixture.Element(hud, "dialog", new Vector2(960f, 540f), new Vector2(800f, 600f));
+        dialog.GameObject.AddComponent<FocusScope>().Modal = true;
+        var next = UiFixture.Button(dialog, "next", new Vector2(960f, 540f));
+        next.HotKey = "n";
+        var (fireCounts, nextCounts) = (new UiFixture.Counts(fire), new UiFixture.Counts(next));
+
+        host.Tap("f");
+        host.Tap("n");
+        host.Step();
+        Assert.Equal(0, fireCounts.Clicks);
+        Assert.Equal(1, nextCounts.Clicks);
+
+        dialog.GameObject.SetActive(false);
+        host.Tap("f");
+        Assert.Equal(1, fireCounts.Clicks);
+    }
 }

@@ -116,6 +116,8 @@ internal static class HudKit
     {
         var dialog = Layer(parent, name, shown: false);
         dialog.AddComponent<Image>().Color = HudPalette.Backdrop;
-        return (dialog, dialog.AddComponent<FocusScope>());
+        var scope = dialog.AddComponent<FocusScope>();
+        scope.Modal = true;
+        return (dialog, scope);
     }
 }
