@@ -3,7 +3,10 @@ using Ironshift.Platform;
 
 namespace Ironshift.Game.Tests;
 
-/// <summary>A headless host with the game's scenes registered and saved keys in memory.</summary>
+/// <summary>
+/// A headless host with the game's scenes registered and saved keys in memory. Fixtures that are not about consent
+/// call <see cref="WithServices"/> so advertisements and analytics run as after a consent answer.
+/// </summary>
 internal static class GameHost
 {
     public static HeadlessHost Create(MemorySavedKeysBackend? savedKeys = null, MemoryLogSink? log = null)
@@ -16,6 +19,12 @@ internal static class GameHost
             LogSinks = log is null ? [] : [log],
         });
         GameScenes.Register(host.Engine);
+        return host;
+    }
+
+    public static HeadlessHost WithServices(this HeadlessHost host)
+    {
+        host.Engine.Sdks.Start(personalised: true);
         return host;
     }
 }

@@ -21,6 +21,7 @@ public sealed class Engine
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCallQueue(this);
         Scene = new Scene(this);
+        WallClock = new WallClock(Clock);
         Physics = new PhysicsWorld(this);
         Animation = new AnimationSystem(this);
         Audio = new AudioSystem(this) { Muted = options.Mute };
@@ -40,6 +41,7 @@ public sealed class Engine
     public EngineOptions Options { get; }
     public Logger Log { get; } = new();
     public GameClock Clock { get; } = new();
+    public WallClock WallClock { get; }
     public Scene Scene { get; }
     public SceneRegistry Scenes { get; } = new();
     public SavedKeyStore Prefs { get; }

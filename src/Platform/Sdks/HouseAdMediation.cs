@@ -2,13 +2,16 @@ namespace Ironshift.Platform;
 
 /// <summary>
 /// The advertising mediation of this build: our own house advertisements and videos, shown as overlays.
-/// Videos become ready a moment after they are asked for; one overlay shows at a time.
+/// Nothing is shown or loaded until it is initialised, which the player's consent answer does; the success event
+/// follows a frame later, as a network SDK's does. Videos become ready a moment after they are asked for; one
+/// overlay shows at a time.
 /// </summary>
 public sealed class HouseAdMediation
 {
     private readonly Dictionary<int, float> _loading = new();
     private readonly HashSet<int> _ready = new();
     private readonly Logger _log;
+    private bool _initialising;
 
     internal HouseAdMediation(Logger log) => _log = log;
 
@@ -21,17 +24,35 @@ public sealed class HouseAdMediation
 
     public AdOverlay? Overlay { get; private set; }
 
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Whether the player agreed to personalised advertisements when the mediation was initialised.</summary>
+    public bool Personalised { get; private set; }
+
+    /// <summary>Raised once, the frame after <see cref="Initialize"/>.</summary>
+    public event Action? InitializationSucceeded;
+
     public List<int> InterstitialsShown { get; } = new();
 
     public HashSet<int> IconAds { get; } = new();
 
     public event Action? RewardedVideoCompleted;
 
+    public void Initialize(bool consent)
+    {
+        Personalised = consent;
+        if (IsInitialized) return;
+        IsInitialized = true;
+        _initialising = true;
+        _log.Info($"House ads initialising, personalised: {consent}");
+    }
+
     public bool IsRewardedVideoReady(int placement) => _ready.Contains(placement);
 
     public void LoadRewardedVideo(int placement)
     {
-        if (!_ready.Contains(placement)) _loading.TryAdd(placement, VideoLoadSeconds);
+        if (!IsInitialized) _log.Info($"Rewarded video {placement} not loaded: the mediation is not initialised");
+        else if (!_ready.Contains(placement)) _loading.TryAdd(placement, VideoLoadSeconds);
     }
 
     /// <summary>Makes a video ready at once, as tests and scripts need.</summary>
@@ -43,6 +64,11 @@ public sealed class HouseAdMediation
 
     public void ShowInterstitial(int index)
     {
+        if (!IsInitialized)
+        {
+            _log.Info($"Interstitial {index} not shown: the mediation is not initialised");
+            return;
+        }
         InterstitialsShown.Add(index);
         if (Overlay is null) Overlay = new AdOverlay(AdOverlayKind.Interstitial, index, InterstitialSeconds);
     }
@@ -70,6 +96,11 @@ public sealed class HouseAdMediation
 
     internal void Update(float realDelta)
     {
+        if (_initialising)
+        {
+            _initialising = false;
+            InitializationSucceeded?.Invoke();
+        }
         Overlay?.Tick(realDelta);
         foreach (var placement in _loading.Keys.ToArray())
         {

@@ -1,6 +1,6 @@
 namespace Ironshift.Platform;
 
-/// <summary>The banner network of this build: banner views drawn as house banners.</summary>
+/// <summary>The banner network of this build: banner views drawn as house banners, none until it is started.</summary>
 public sealed class HouseBanners
 {
     public const int StandardWidth = 320;
@@ -10,7 +10,11 @@ public sealed class HouseBanners
 
     public IReadOnlyList<BannerView> Views => _views;
 
-    public IEnumerable<BannerView> Visible => _views.Where(v => v.Visible && !v.Destroyed);
+    public bool Started { get; private set; }
+
+    public IEnumerable<BannerView> Visible => _views.Where(v => Started && v.Visible && !v.Destroyed);
+
+    public void Start() => Started = true;
 
     public BannerView Create(string unitId, int width, int height, BannerPlacement placement)
     {

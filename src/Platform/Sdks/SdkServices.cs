@@ -17,6 +17,15 @@ public sealed class SdkServices
     public DeviceBridge Bridge { get; }
     public LinkOpener Links { get; }
     public LocalNotifications Notifications { get; } = new();
+    public WebTexts Web { get; } = new();
+
+    /// <summary>Starts the advertising and analytics services, once the player has answered the consent question.</summary>
+    public void Start(bool personalised)
+    {
+        Mediation.Initialize(personalised);
+        Banners.Start();
+        Analytics.Start();
+    }
 
     internal void Update(float realDelta)
     {

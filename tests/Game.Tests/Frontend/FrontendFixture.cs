@@ -16,7 +16,7 @@ internal sealed class FrontendFixture : IDisposable
     {
         AdsUtility.CPCheck = 0;
         AdsUtility.RewardedcallbackObj = null;
-        Host = new HeadlessHost(new EngineOptions { Seed = 1, RethrowErrors = true, SavedKeys = new MemorySavedKeysBackend(), LogSinks = [Log] });
+        Host = new HeadlessHost(new EngineOptions { Seed = 1, RethrowErrors = true, SavedKeys = new MemorySavedKeysBackend(), LogSinks = [Log] }).WithServices();
         Host.Engine.Scenes.Register("GamePlay", () => GamePlayLoads++);
         Host.Engine.Scenes.Register("screen", () =>
         {

@@ -9,7 +9,7 @@ namespace Ironshift.Game.Tests.Frontend;
 public sealed class GameManagerTests : IDisposable
 {
     private readonly GlobalsSnapshot _globals = new();
-    private readonly HeadlessHost _host = GameHost.Create();
+    private readonly HeadlessHost _host = GameHost.Create().WithServices();
     private readonly List<string> _enabled = new();
     private GameManager _manager = null!;
 

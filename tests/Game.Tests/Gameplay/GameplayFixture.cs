@@ -21,7 +21,7 @@ internal sealed class GameplayFixture : IDisposable
     {
         GamePlayManager.instance = null;
         GameConstants.currentLevel = level;
-        Host = GameHost.Create();
+        Host = GameHost.Create().WithServices();
         Host.Engine.Scenes.Register(GamePlayManager.GamePlaySceneName, Build);
         Host.Engine.Scenes.Register(EmptyScene, () => { });
         Host.Engine.LoadSceneNow(GamePlayManager.GamePlaySceneName);

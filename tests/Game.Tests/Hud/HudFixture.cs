@@ -19,7 +19,7 @@ internal sealed class HudFixture : IDisposable
     public HudFixture()
     {
         Log = new MemoryLogSink();
-        Host = GameHost.Create(log: Log);
+        Host = GameHost.Create(log: Log).WithServices();
         Host.Engine.Scenes.Register(SceneName, BuildScene);
         AdsUtility.CPCheck = 0;
         AdsUtility.RewardedcallbackObj = null;

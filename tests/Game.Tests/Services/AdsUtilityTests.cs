@@ -11,7 +11,7 @@ public sealed class AdsUtilityTests : IDisposable
 
     public AdsUtilityTests()
     {
-        _host = GameHost.Create(log: _log);
+        _host = GameHost.Create(log: _log).WithServices();
         AdsUtility.CPCheck = 0;
         AdsUtility.RewardedcallbackObj = null;
         AdsUtility.SmartBannerView = null;

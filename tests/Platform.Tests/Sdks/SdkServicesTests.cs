@@ -22,6 +22,7 @@ public sealed class SdkServicesTests
     {
         using var host = TestHost.Create();
         var ads = host.Engine.Sdks.Mediation;
+        ads.Initialize(consent: true);
         Time.TimeScale = 0.00001f;
         ads.ShowInterstitial(2);
         ads.ShowInterstitial(3);
