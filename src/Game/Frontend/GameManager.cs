@@ -26,12 +26,23 @@ public sealed class GameManager : Behaviour
     public GameObject? robotControls;
     public GameObject? jetControls;
     public GameObject? convertToJetButton;
+    public GameObject? dailyAwardDialogue;
 
     protected override void Awake()
     {
         if (GameConstants.TakeToSs) SetLevelSelection();
         else if (!GameConstants.PlayLevel || GameConstants.takeToMm) SetMm();
         else SetGame();
+    }
+
+    protected override void OnEnable() => DailyRewardManager.OnClaimReward += ShowDailyAward;
+
+    protected override void OnDisable() => DailyRewardManager.OnClaimReward -= ShowDailyAward;
+
+    /// <summary>A reward that falls due is claimed over the main menu; elsewhere it waits for the next menu.</summary>
+    public void ShowDailyAward()
+    {
+        if (mainMenu is { ActiveInHierarchy: true }) dailyAwardDialogue?.SetActive(true);
     }
 
     public void SetLevelSelection()

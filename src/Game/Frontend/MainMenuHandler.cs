@@ -5,7 +5,8 @@ namespace Ironshift.Game.Frontend;
 
 /// <summary>
 /// The main menu: Play opens level selection in place (no reload) and the menu steps aside; Quit asks first.
-/// Each build of the menu counts towards the rating prompt.
+/// About opens the about screen over it; More games, Privacy policy and Rate open our pages. Each build of the menu
+/// counts towards the rating prompt.
 /// </summary>
 public sealed class MainMenuHandler : Behaviour
 {
@@ -16,6 +17,7 @@ public sealed class MainMenuHandler : Behaviour
     public GameObject? levelSelection;
     public GameObject? dummyEnvironment;
     public GameObject? rateUsDialogue;
+    public GameObject? aboutUsDialogue;
 
     protected override void OnEnable()
     {
@@ -57,6 +59,32 @@ public sealed class MainMenuHandler : Behaviour
         dummyEnvironment?.SetActive(true);
         GameObject.SetActive(true);
         Engine.Current?.Sdks.Mediation.ShowIconAd(IconAdPlacement);
+    }
+
+    public void AboutUsClicked()
+    {
+        SoundManager.instance?.PlayButtonClickSound();
+        aboutUsDialogue?.SetActive(true);
+    }
+
+    public void MoreAppsButton()
+    {
+        SoundManager.instance?.PlayButtonClickSound();
+        GameLinks.Open(GameLinks.MoreGamesPage);
+    }
+
+    public void PrivacyPolicy()
+    {
+        SoundManager.instance?.PlayButtonClickSound();
+        GameLinks.Open(GameLinks.PrivacyPolicyPage);
+    }
+
+    /// <summary>Rating from the menu counts as an answer: the prompt never asks again.</summary>
+    public void RateUsClicked()
+    {
+        SoundManager.instance?.PlayButtonClickSound();
+        Prefs.SetInt(RateUsKey, 1);
+        GameLinks.Open(GameLinks.StorePage);
     }
 
     public void QuitClicked()

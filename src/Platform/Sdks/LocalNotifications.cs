@@ -7,8 +7,11 @@ public sealed class LocalNotifications
 
     public IReadOnlyDictionary<int, ScheduledNotification> Scheduled => _scheduled;
 
-    public void Schedule(int id, TimeSpan delay, string title, string text) =>
+    public void Schedule(int id, TimeSpan delay, string title, string text)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(delay, TimeSpan.Zero);
         _scheduled[id] = new ScheduledNotification(id, delay, title, text);
+    }
 
     public void Cancel(int id) => _scheduled.Remove(id);
 }

@@ -28,7 +28,7 @@ internal sealed class FocusNavigator
     {
         var input = engine.Input;
         EndSubmit(input, engine);
-        if (UiKeys.FirstDown(input, UiKeys.Back) is not null && ui.TopScope is { } top) engine.Callbacks.Run(top, top.RaiseBack);
+        if (UiKeys.FirstDown(input, UiKeys.Back) is not null && ui.BackScope is { } top) engine.Callbacks.Run(top, top.RaiseBack);
         var scope = FindScope(ui);
         if (Focused is not null && !IsCandidate(Focused)) Focused = null;
         if (scope is null) return;

@@ -3,7 +3,8 @@ namespace Ironshift.Platform;
 /// <summary>
 /// A part of the UI that keyboard and gamepad focus stays inside (a menu, a dialog). The top-most active scope
 /// with something to select takes the direction keys; Escape or the gamepad's B raises <see cref="Back"/> on the
-/// top-most active scope. Every <see cref="Canvas"/> is a scope; put one on a dialog panel to keep focus in it.
+/// top-most active scope that answers it (a listener or a back button) or is modal, so a layer drawn over everything
+/// (the outside services' overlay, a loading cover) does not swallow it. Every <see cref="Canvas"/> is a scope; put one on a dialog panel to keep focus in it.
 /// </summary>
 public class FocusScope : Behaviour
 {
@@ -21,6 +22,8 @@ public class FocusScope : Behaviour
 
     /// <summary>Clicked when the player backs out, as well as raising <see cref="Back"/>.</summary>
     public Button? BackButton { get; set; }
+
+    internal bool TakesBack => Modal || Back is not null || BackButton is not null;
 
     internal void RaiseBack()
     {

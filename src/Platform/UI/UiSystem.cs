@@ -38,6 +38,17 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>The scope Escape and the gamepad's B go to: the top-most active one that answers them or is modal.</summary>
+    public FocusScope? BackScope
+    {
+        get
+        {
+            for (var i = _scopes.Count - 1; i >= 0; i--)
+                if (_scopes[i] is { IsActiveAndEnabled: true, TakesBack: true } scope) return scope;
+            return null;
+        }
+    }
+
     public Selectable? Focused => _focus.Focused;
 
     /// <summary>True while keys drive the menus, so the focused control is highlighted.</summary>

@@ -157,6 +157,25 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void Back_passes_a_layer_on_top_that_neither_answers_it_nor_is_modal_and_stops_at_a_modal_one()
+    {
+        using var host = UiFixture.Host();
+        var menu = UiFixture.Canvas("menu");
+        UiFixture.Canvas("overlay", sortOrder: 10);
+        var heard = new List<string>();
+        menu.Back += () => heard.Add("menu");
+        host.Step();
+        host.Tap("escape");
+        Assert.Equal(["menu"], heard);
+
+        var modal = UiFixture.Canvas("modal", sortOrder: 5);
+        modal.Modal = true;
+        host.Step();
+        host.Tap("pad b");
+        Assert.Equal(["menu"], heard);
+    }
+
+    [Fact]
     public void A_focused_slider_takes_left_and_right_and_passes_up_and_down_on()
     {
         using var host = UiFixture.Host();

@@ -15,6 +15,7 @@ public static class GamePlayScene
     {
         SoundManagerBuilder.Build();
         new GameObject("serviceOverlay").AddComponent<ServiceOverlay>();
+        FrontendServicesBuilder.Build();
         var environment = CityBuilder.Build();
         environment.SetActive(false);
         EnemyRobotBuilder.Register();
@@ -48,6 +49,7 @@ public static class GamePlayScene
         manager.robotControls = hud.robotCanvas;
         manager.jetControls = hud.jetCanvas;
         manager.convertToJetButton = Find("robocarConversionButtons");
+        manager.dailyAwardDialogue = DailyAwardDialogBuilder.Build(menu.Transform).GameObject;
     }
 
     private static GameObject Find(string name) =>

@@ -11,6 +11,11 @@ namespace Ironshift.Game.Content;
 /// </summary>
 public static class MainMenuBuilder
 {
+    private static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 HalfButton = new(292f, 88f);
+    private static readonly Color MenuBlue = Color.FromBytes(38, 96, 180);
+
     public static MainMenuHandler Build(Transform? parent = null)
     {
         var env = Environment(parent);
@@ -20,13 +25,22 @@ public static class MainMenuBuilder
         handler.dummyEnvironment = Backdrop(root.Transform);
         var canvas = new GameObject("menuCanvas", root.Transform).AddComponent<Canvas>();
         var scope = canvas.GameObject.AddComponent<FocusScope>();
-        HudKit.Label(canvas, "title", "IRONSHIFT", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1200f, 200f), 150f);
-        HudKit.Label(canvas, "tagline", "Robot. Bike. Dragon.", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(1000f, 80f), 52f, bold: false);
-        var play = HudKit.Wide(canvas, "PlayButtonClicked", "PLAY", Icon.Play, new Vector2(0.72f, 0.62f), Vector2.Zero, new Vector2(520f, 130f), Color.FromBytes(40, 160, 80), "return");
+        var column = Column(canvas);
+        HudKit.Label(column, "title", "IRONSHIFT", Top, new Vector2(0f, 45f), new Vector2(1000f, 150f), 130f);
+        HudKit.Label(column, "tagline", "Robot. Bike. Dragon.", Top, new Vector2(0f, 196f), new Vector2(900f, 64f), 48f, bold: false);
+        var play = HudKit.Wide(column, "PlayButtonClicked", "PLAY", Icon.Play, Centre, new Vector2(0f, -170f), new Vector2(600f, 120f), Color.FromBytes(40, 160, 80), "return");
         play.Bind(handler, nameof(MainMenuHandler.PlayButtonClicked));
-        var quit = HudKit.Wide(canvas, "QuitClicked", "QUIT", Icon.Close, new Vector2(0.72f, 0.62f), new Vector2(0f, 170f), new Vector2(520f, 110f), Color.FromBytes(70, 78, 96), "escape");
+        // Slots (0, 0) and (0, 1) are Robots and Settings.
+        MenuButton(column, "AboutUsClicked", "ABOUT", Icon.Robot, Slot(1, 0), "i").Bind(handler, nameof(MainMenuHandler.AboutUsClicked));
+        MenuButton(column, "MoreAppsButton", "MORE GAMES", Icon.ArrowRight, Slot(1, 1), "m").Bind(handler, nameof(MainMenuHandler.MoreAppsButton));
+        MenuButton(column, "PrivacyPolicy", "PRIVACY POLICY", Icon.Lock, Slot(2, 0), "p").Bind(handler, nameof(MainMenuHandler.PrivacyPolicy));
+        MenuButton(column, "RateUsClicked", "RATE", Icon.Star, Slot(2, 1), "r").Bind(handler, nameof(MainMenuHandler.RateUsClicked));
+        var quit = HudKit.Wide(column, "QuitClicked", "QUIT", Icon.Close, Centre, new Vector2(0f, 270f), new Vector2(600f, 92f), Color.FromBytes(70, 78, 96), "escape");
         quit.Bind(handler, nameof(MainMenuHandler.QuitClicked));
         scope.DefaultSelection = play;
+        handler.aboutUsDialogue = AboutScreenBuilder.Build(canvas.Transform).GameObject;
+        handler.rateUsDialogue = RateUsDialogBuilder.Build(canvas.Transform).GameObject;
+        ConsentDialogBuilder.Build(root.Transform);
         var fade = HudKit.Box(canvas, "fadein", Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.Black, 0f);
         fade.GetComponent<UiRect>()!.SetStretch();
         var live = root.AddComponent<MainMenuLive>();
@@ -35,6 +49,24 @@ public static class MainMenuBuilder
         live.flyingcarcam = env.Transform.Find("flyingcarcam")!.GameObject;
         live.fadein = fade.GameObject;
         return handler;
+    }
+
+    /// <summary>Where a half-width menu button sits: row 0 to 2 between Play and Quit, column 0 or 1.</summary>
+    private static Vector2 Slot(int row, int column) => new((column - 0.5f) * (HalfButton.X + 16f), -50f + row * (HalfButton.Y + 12f));
+
+    private static Button MenuButton(UiRect column, string name, string caption, Icon icon, Vector2 slot, string hotKey) =>
+        HudKit.Wide(column, name, caption, icon, Centre, slot, HalfButton, MenuBlue, hotKey);
+
+    /// <summary>The title and the buttons stand in a full-height column right of the robot: Play, three rows of two, Quit.</summary>
+    private static UiRect Column(Canvas canvas)
+    {
+        var column = new GameObject("menuColumn", canvas.Transform);
+        var rect = column.AddComponent<UiRect>();
+        rect.AnchorMin = new Vector2(0.72f, 0f);
+        rect.AnchorMax = new Vector2(0.72f, 1f);
+        rect.Pivot = Centre;
+        rect.SizeDelta = new Vector2(1000f, 0f);
+        return rect;
     }
 
     private static GameObject Environment(Transform? parent)
