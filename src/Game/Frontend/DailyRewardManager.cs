@@ -6,8 +6,9 @@ namespace Ironshift.Game.Frontend;
 
 /// <summary>
 /// The daily reward's clock. At every load of the gameplay scene it adds the time since the last save to the stored
-/// play time; from 24 hours on it asks for the claim dialog a second later. The clock is saved at quit and starts over
-/// only when the reward is claimed, so a claim left open is offered again and a reward is never paid twice.
+/// play time and saves it; from 24 hours on it asks for the claim dialog a second later. The clock is saved again at
+/// quit and starts over only when the reward is claimed, so a claim left open is offered again and a reward is never
+/// paid twice.
 /// </summary>
 public sealed class DailyRewardManager : Behaviour
 {
@@ -36,6 +37,8 @@ public sealed class DailyRewardManager : Behaviour
         currentDate = now;
         oldDate = StoredMoment() ?? now;
         GameConstants.difference = Accumulated(now);
+        // Counting on from now keeps the time so far should this run end without a quit, and drops a stored moment in the future.
+        Save(now, GameConstants.difference);
         Log.Info($"Daily reward hours: {GameConstants.difference.Hours}");
         if (!DailyRewardClock.IsDue(GameConstants.difference)) return;
         Log.Info("Claim Reward");

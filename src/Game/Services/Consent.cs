@@ -40,14 +40,15 @@ public sealed class Consent : Behaviour
         if (Heading is not null) Heading.text = HeadingText;
         appPackage = GameInfo.Identifier;
         var status = getConsentValue();
+        var ask = status != Accepted && (firstRunOnly || status == NotAsked);
+        firstRunOnly = false;
         if (status == Accepted)
         {
             GameObject.SetActive(false);
             InitEveryThingAfterConsent(Accepted);
         }
-        else if (firstRunOnly || status == NotAsked)
+        else if (ask)
         {
-            firstRunOnly = false;
             Prepare();
             getTextFromWeb();
         }
