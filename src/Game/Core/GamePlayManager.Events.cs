@@ -16,6 +16,8 @@ public sealed partial class GamePlayManager
         LevelHandler.SetEnemiesToKill += SetEnemiesToKill;
         RobotBattleHandler.SetEnemiesToKill += SetEnemiesToKill;
         RobotBattleHandler.ShowLevelObjective += ShowLevelObjective;
+        TutorialHandler.DisableJoyStick += DisableJoyStick;
+        TutorialHandler.LevelCompleteHandler += TutuorialEnd;
         CharacterDamage.EnemyKilled += EnemyKilled;
         DamageManager.PlayerCraftHit += PlayerCraftHit;
         DamageManager.PlayerCraftDestroyed += PlayerCraftDestroyed;
@@ -54,6 +56,8 @@ public sealed partial class GamePlayManager
         LevelHandler.SetEnemiesToKill -= SetEnemiesToKill;
         RobotBattleHandler.SetEnemiesToKill -= SetEnemiesToKill;
         RobotBattleHandler.ShowLevelObjective -= ShowLevelObjective;
+        TutorialHandler.DisableJoyStick -= DisableJoyStick;
+        TutorialHandler.LevelCompleteHandler -= TutuorialEnd;
         CharacterDamage.EnemyKilled -= EnemyKilled;
         DamageManager.PlayerCraftHit -= PlayerCraftHit;
         DamageManager.PlayerCraftDestroyed -= PlayerCraftDestroyed;

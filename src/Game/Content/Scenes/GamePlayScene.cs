@@ -20,7 +20,7 @@ public static class GamePlayScene
         environment.SetActive(false);
         EnemyRobotBuilder.Register();
         var levelHandler = LevelSetupBuilder.Build();
-        Level0Content.Build(levelHandler.Transform.GetChild(0));
+        var battle = Level0Content.Build(levelHandler.Transform.GetChild(0));
         var robot = HeroBuilder.Build(Vector3.Zero, Quaternion.Identity, Look());
         robot.SetActive(false);
         var mainCam = Find(HeroBuilder.CameraName);
@@ -28,6 +28,7 @@ public static class GamePlayScene
         var hud = HudBuilder.Build();
         HeroControlCanvas.Build(hud.robotCanvas!.Transform, withSticks: false);
         var gameplay = GameplayWiring.Build(null, robot, mainCam, hud, levelHandler);
+        TutorialBuilder.Build(levelHandler.Transform.GetChild(0), battle.GameObject, robot, hud);
         var npcManager = new GameObject("npcManager");
         npcManager.SetActive(false);
         var menu = MainMenuBuilder.Build();
