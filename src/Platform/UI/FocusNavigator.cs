@@ -28,13 +28,14 @@ internal sealed class FocusNavigator
     {
         var input = engine.Input;
         EndSubmit(input, engine);
-        if (UiKeys.FirstDown(input, UiKeys.Back) is not null && ui.BackScope is { } top) engine.Callbacks.Run(top, top.RaiseBack);
+        if (UiKeys.FirstDown(input, UiKeys.Back) is { } back && !ui.HotKeys.Took(back) && ui.BackScope is { } top) engine.Callbacks.Run(top, top.RaiseBack);
         var scope = FindScope(ui);
         if (Focused is not null && !IsCandidate(Focused)) Focused = null;
         if (scope is null) return;
         if (Focused is null && Visible) Focused = DefaultOf(scope);
         if (_repeat.Step(input, engine.Clock.RealTime) is { } direction) Navigate(engine, scope, direction);
-        if (UiKeys.FirstDown(input, UiKeys.Submit) is { } key) Submit(engine, scope, key);
+        // A key a button took as its hot key this frame is spent: it must not also press what the focus moved to.
+        if (UiKeys.FirstDown(input, UiKeys.Submit) is { } key && !ui.HotKeys.Took(key)) Submit(engine, scope, key);
     }
 
     private void Navigate(Engine engine, FocusScope scope, Vector2 direction)

@@ -9,6 +9,9 @@ internal sealed class HotKeyRouter
     private readonly List<(Button Button, string Key)> _held = new();
     private readonly HashSet<string> _claimed = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>True when a button took this key as its hot key in this frame, so nothing else acts on it too.</summary>
+    public bool Took(string key) => _claimed.Contains(key);
+
     public void Process(IReadOnlyList<UiItem> items, Engine engine)
     {
         var input = engine.Input;

@@ -14,7 +14,7 @@ public sealed class UiSystem
     private readonly List<FocusScope> _scopes = new();
     private readonly PointerRouter _pointer = new();
     private readonly FocusNavigator _focus = new();
-    private readonly HotKeyRouter _hotKeys = new();
+    internal HotKeyRouter HotKeys { get; } = new();
     private List<UiItem> _items = new();
     private List<UiItem> _spare = new();
 
@@ -102,7 +102,7 @@ public sealed class UiSystem
     internal void Process(Engine engine)
     {
         Refresh();
-        _hotKeys.Process(_items, engine);
+        HotKeys.Process(_items, engine);
         _pointer.Process(this, engine);
         _focus.Process(this, engine);
     }

@@ -156,6 +156,33 @@ public sealed class FocusTests
         Assert.Equal(["dialog", "menu"], heard);
     }
 
+    [Theory]
+    [InlineData("return")]
+    [InlineData("escape")]
+    public void A_key_a_hot_key_button_takes_is_spent_and_does_not_also_press_the_focus_or_back_out(string key)
+    {
+        using var host = UiFixture.Host();
+        var lower = UiFixture.Canvas("lower");
+        lower.Modal = true;
+        var rate = UiFixture.Button(lower, "rate", Vector2.Zero);
+        lower.DefaultSelection = rate;
+        lower.BackButton = rate;
+        var upper = UiFixture.Canvas("upper", sortOrder: 1);
+        upper.Modal = true;
+        var claim = UiFixture.Button(upper, "claim", Vector2.Zero);
+        claim.HotKey = key;
+        claim.Clicked += () => upper.GameObject.SetActive(false);
+        var rates = new UiFixture.Counts(rate);
+        var claims = new UiFixture.Counts(claim);
+        host.Step();
+        host.Tap("down");
+
+        host.Tap(key);
+        Assert.Equal(1, claims.Clicks);
+        Assert.Equal(0, rates.Clicks);
+        Assert.False(upper.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void Back_passes_a_layer_on_top_that_neither_answers_it_nor_is_modal_and_stops_at_a_modal_one()
     {
