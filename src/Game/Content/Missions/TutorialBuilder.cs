@@ -60,7 +60,7 @@ public static class TutorialBuilder
         var target = new GameObject(name, parent);
         target.Transform.Position = at;
         Glowing(target, "disc", Mesh.Cylinder(1.6f, 0.08f), new Vector3(0f, 0.05f, 0f), 1f);
-        Glowing(target, "beam", Mesh.Cylinder(0.25f, 4f), new Vector3(0f, 2f, 0f), 0.45f);
+        Glowing(target, "beam", Mesh.Cylinder(0.45f, 9f), new Vector3(0f, 4.5f, 0f), 0.45f);
         var trigger = target.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(3f, height, 3f);
@@ -84,7 +84,7 @@ public static class TutorialBuilder
         var canvas = new GameObject("tutorialCanvas", root).AddComponent<Canvas>();
         canvas.SortOrder = SortOrder;
         canvas.FocusNavigation = false;
-        var heading = HudKit.Panel(canvas.Transform, "tutorialHeading", Top, new Vector2(0f, 150f), new Vector2(1240f, 150f));
+        var heading = HudKit.Panel(canvas.Transform, "tutorialHeading", Top, new Vector2(0f, 300f), new Vector2(1060f, 150f));
         heading.BorderColor = Glow;
         tutorial.tutorialHeading = heading.GameObject;
         tutorial.tutorialTextField = HudKit.Label(heading, "tutorialText", "", Vector2.Zero, Vector2.Zero, Vector2.Zero, 40f);
@@ -107,7 +107,7 @@ public static class TutorialBuilder
 
     private static GameObject LookHint(Canvas canvas)
     {
-        var hint = HudKit.Label(canvas, "lookHint", "LOOK AROUND", new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(700f, 90f), 54f);
+        var hint = HudKit.Label(canvas, "lookHint", "LOOK AROUND", new Vector2(0.6f, 0.5f), new Vector2(0f, -40f), new Vector2(700f, 90f), 54f);
         hint.Color = HudPalette.Accent;
         hint.GameObject.SetActive(false);
         return hint.GameObject;
@@ -115,7 +115,7 @@ public static class TutorialBuilder
 
     private static GameObject DragArea(Canvas canvas)
     {
-        var area = HudKit.Box(canvas, "dragArea", new Vector2(0.75f, 0.5f), new Vector2(0f, 120f), new Vector2(760f, 200f), Glow with { A = 0.12f }, 30f);
+        var area = HudKit.Box(canvas, "dragArea", new Vector2(0.6f, 0.5f), new Vector2(0f, 100f), new Vector2(600f, 180f), Glow with { A = 0.12f }, 30f);
         area.BorderWidth = 4f;
         area.BorderColor = Glow;
         area.RaycastTarget = false;
