@@ -45,6 +45,21 @@ public sealed class MenuLinksTests : IDisposable
         Assert.False(_fx.ReloadRequested);
     }
 
+    [Fact]
+    public void The_gamepad_reaches_the_about_screen_through_focus_and_backs_out_of_it()
+    {
+        Tap("pad down");
+        Assert.Equal("PlayButtonClicked", _fx.Host.Engine.UI.Focused!.GameObject.Name);
+        Tap("pad down");
+        Tap("pad left");
+        Assert.Equal("AboutUsClicked", _fx.Host.Engine.UI.Focused!.GameObject.Name);
+        Tap("pad a");
+        Assert.True(_menu.aboutUsDialogue!.ActiveSelf);
+        Assert.Equal("Fb", _fx.Host.Engine.UI.Focused!.GameObject.Name);
+        Tap("pad b");
+        Assert.Equal(1, _fx.GamePlayLoads);
+    }
+
     [Theory]
     [InlineData("1", nameof(GameLinks.CommunityPage))]
     [InlineData("2", nameof(GameLinks.VideoChannel))]

@@ -30,11 +30,11 @@ public static class MainMenuBuilder
         HudKit.Label(column, "tagline", "Robot. Bike. Dragon.", Top, new Vector2(0f, 196f), new Vector2(900f, 64f), 48f, bold: false);
         var play = HudKit.Wide(column, "PlayButtonClicked", "PLAY", Icon.Play, Centre, new Vector2(0f, -170f), new Vector2(600f, 120f), Color.FromBytes(40, 160, 80), "return");
         play.Bind(handler, nameof(MainMenuHandler.PlayButtonClicked));
-        // Slots (0, 0) and (0, 1) are Robots and Settings.
-        MenuButton(column, "AboutUsClicked", "ABOUT", Icon.Robot, Slot(1, 0), "i").Bind(handler, nameof(MainMenuHandler.AboutUsClicked));
-        MenuButton(column, "MoreAppsButton", "MORE GAMES", Icon.ArrowRight, Slot(1, 1), "m").Bind(handler, nameof(MainMenuHandler.MoreAppsButton));
-        MenuButton(column, "PrivacyPolicy", "PRIVACY POLICY", Icon.Lock, Slot(2, 0), "p").Bind(handler, nameof(MainMenuHandler.PrivacyPolicy));
-        MenuButton(column, "RateUsClicked", "RATE", Icon.Star, Slot(2, 1), "r").Bind(handler, nameof(MainMenuHandler.RateUsClicked));
+        // Slots (2, 0) and (2, 1) are Robots and Settings.
+        MenuButton(column, "AboutUsClicked", "ABOUT", Icon.Robot, Slot(0, 0), "i").Bind(handler, nameof(MainMenuHandler.AboutUsClicked));
+        MenuButton(column, "MoreAppsButton", "MORE GAMES", Icon.ArrowRight, Slot(0, 1), "m").Bind(handler, nameof(MainMenuHandler.MoreAppsButton));
+        MenuButton(column, "PrivacyPolicy", "PRIVACY POLICY", Icon.Lock, Slot(1, 0), "p").Bind(handler, nameof(MainMenuHandler.PrivacyPolicy));
+        MenuButton(column, "RateUsClicked", "RATE", Icon.Star, Slot(1, 1), "r").Bind(handler, nameof(MainMenuHandler.RateUsClicked));
         var quit = HudKit.Wide(column, "QuitClicked", "QUIT", Icon.Close, Centre, new Vector2(0f, 270f), new Vector2(600f, 92f), Color.FromBytes(70, 78, 96), "escape");
         quit.Bind(handler, nameof(MainMenuHandler.QuitClicked));
         scope.DefaultSelection = play;
