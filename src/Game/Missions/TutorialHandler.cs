@@ -8,7 +8,7 @@ namespace Ironshift.Game.Missions;
 /// <summary>
 /// Level 0's first-play tutorial: walk to a marker, look around, fly, walk to a second marker, fly once more; fades
 /// to black put the robot back at the start between steps. It runs until it is finished once, holding back the level's
-/// own opening (<see cref="handOver"/>) and its timed objective, and hands over to that opening when it ends.
+/// own opening (<see cref="handOver"/>) and its timed objective, and hands over to that opening when it ends or is skipped.
 /// </summary>
 public sealed class TutorialHandler : Behaviour
 {
@@ -105,6 +105,22 @@ public sealed class TutorialHandler : Behaviour
         StartRoutine(nameof(FlyTutorial));
     }
 
+    /// <summary>Skip: the tutorial counts as finished and the level's opening starts at once.</summary>
+    public void SkipTutorial()
+    {
+        StopAllRoutines();
+        blackImage?.GameObject.SetActive(false);
+        Finish();
+        handOver?.SetActive(true);
+        GameObject.SetActive(false);
+    }
+
+    private void Finish()
+    {
+        Prefs.SetInt(TutorialDoneKey, 1);
+        LevelCompleteHandler?.Invoke();
+    }
+
     private void StopWalking()
     {
         JoyStickTutorial(false);
@@ -151,8 +167,7 @@ public sealed class TutorialHandler : Behaviour
     private IEnumerator Ending()
     {
         yield return Wait.Seconds(EndDelay);
-        Prefs.SetInt(TutorialDoneKey, 1);
-        LevelCompleteHandler?.Invoke();
+        Finish();
         yield return Wait.Seconds(HideDelay);
         handOver?.SetActive(true);
         GameObject.SetActive(false);

@@ -148,4 +148,16 @@ public sealed class TutorialHandlerTests : IDisposable
         Assert.False(_tutorial.GameObject.ActiveSelf);
         Assert.True(_opening.ActiveSelf);
     }
+
+    [Fact]
+    public void Skipping_finishes_it_at_once_and_the_opening_starts()
+    {
+        Load(finished: false);
+        _host.Advance(1);
+        ScenePath.Resolve(_host.Engine.Scene, "SkipTutorial")!.GetComponent<Button>()!.Click();
+        Assert.Equal(1, _ends);
+        Assert.True(TutorialHandler.IsFinished);
+        Assert.False(_tutorial.GameObject.ActiveSelf);
+        Assert.True(_opening.ActiveSelf);
+    }
 }

@@ -8,7 +8,7 @@ namespace Ironshift.Game.Content;
 /// <summary>
 /// Level 0's first-play tutorial, built under the level's content: its start, the two glowing walk targets (the second
 /// one tall, so a flying robot reaches it too, and on the minimap), and its canvas over the HUD with the instruction
-/// panel, the look-around hints, its own fly button over the HUD's, the arrow to it and the fade overlay.
+/// panel, a skip button, the look-around hints, its own fly button over the HUD's, the arrow to it and the fade overlay.
 /// </summary>
 public static class TutorialBuilder
 {
@@ -90,6 +90,8 @@ public static class TutorialBuilder
         tutorial.tutorialTextField = HudKit.Label(heading, "tutorialText", "", Vector2.Zero, Vector2.Zero, Vector2.Zero, 40f);
         tutorial.tutorialTextField.GetComponent<UiRect>()!.SetStretch(30f, 10f, 30f, 10f);
         heading.GameObject.SetActive(false);
+        var skip = HudKit.Wide(canvas, "SkipTutorial", "SKIP TUTORIAL", Icon.ArrowRight, Vector2.Zero, new Vector2(40f, 390f), new Vector2(380f, 76f), HudPalette.Quiet, "backspace");
+        skip.Bind(tutorial, nameof(TutorialHandler.SkipTutorial));
         tutorial.touchDetails = [LookHint(canvas), DragArea(canvas)];
         var fly = HudKit.Round(canvas.Transform, "FlyButton", Icon.Fly, BottomRight, new Vector2(-300f, -250f), 130f, HudPalette.Action, HudKeys.Fly);
         fly.Bind(hud, nameof(GpUiManager.flyButtonPressed));
