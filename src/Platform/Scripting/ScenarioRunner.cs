@@ -68,6 +68,7 @@ public sealed class ScenarioRunner(IHost host, ScenarioOptions options, TextWrit
             case "send": Send(line); break;
             case "set": Set(line); break;
             case "dump": Dump(line); break;
+            case "hash": output.WriteLine($"{{\"frame\":{Engine.Clock.FrameCount},\"hash\":\"{StateHash.Compute(Engine, options.ConstantsType)}\"}}"); break;
             case "expect": Expect(line); break;
             case "screenshot": Screenshot(line); break;
             case "quit": return false;
