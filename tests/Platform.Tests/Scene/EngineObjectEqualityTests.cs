@@ -13,13 +13,13 @@ public sealed class EngineObjectEqualityTests
         EngineObject.Destroy(b);
         host.Step();
 
-        Assert.False((bool)a);
-        Assert.True(a == b);
-        Assert.False(a.Equals(b));
-        Assert.True(a.Equals(null));
         Assert.Equal(2, set.Count);
         Assert.True(set.Contains(a) && set.Contains(b));
         Assert.True(set.Remove(b));
         Assert.Contains(a, set);
+        Assert.False(a.Equals(b));
+        Assert.True(a.Equals(null));
+        Assert.False((bool)a);
+        Assert.True(a == b);
     }
 }
