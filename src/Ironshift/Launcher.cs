@@ -7,25 +7,25 @@ namespace Ironshift;
 /// <summary>Starts the chosen host with the game's scenes and runs it in the asked-for mode.</summary>
 public static class Launcher
 {
-    public const string LogFileName = "ironshift.log";
+    public const string LogFileName = DataSetup.LogFileName;
+    public const float NoticeSeconds = 10f;
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
-        var dataFolder = DataFolders.Resolve(options.DataDir);
         var console = options.Script is not null || options.Bench ? errors : output;
-        var bootLog = new Logger();
-        bootLog.Attach(new TextLogSink(console));
+        var data = DataSetup.Open(DataFolders.Resolve(options.DataDir), console);
         var engineOptions = new EngineOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
             Mute = options.Mute,
-            DataFolder = dataFolder,
-            SavedKeys = new FileSavedKeysBackend(dataFolder, bootLog),
-            LogSinks = [new TextLogSink(console), new FileLogSink(Path.Combine(dataFolder, LogFileName))],
+            DataFolder = data.CanWrite ? data.Folder : "",
+            SavedKeys = data.SavedKeys,
+            LogSinks = data.Sinks,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         };
         using var host = CreateHost(options, engineOptions);
+        if (!data.CanWrite) host.Engine.Sdks.Bridge.ShowNotice(DataSetup.NotSavedNotice, NoticeSeconds);
         GameScenes.Register(host.Engine);
         host.Engine.LoadSceneNow(GameScenes.Splash);
         return Play(host, options, output, errors);

@@ -101,7 +101,7 @@ public sealed class ScenarioRunner(IHost host, ScenarioOptions options, TextWrit
                 switch (line.Arg(2, "int, float or string"))
                 {
                     case "int": store.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture)); break;
-                    case "float": store.SetFloat(key, float.Parse(value, NumberStyles.Float, CultureInfo.InvariantCulture)); break;
+                    case "float": store.SetFloat(key, FiniteFloat(line, value)); break;
                     case "string": store.SetString(key, value); break;
                     default: throw new ScriptError(line.Number, "prefs set takes int, float or string");
                 }
@@ -229,6 +229,12 @@ public sealed class ScenarioRunner(IHost host, ScenarioOptions options, TextWrit
             return;
         }
         host.Screenshot(file);
+    }
+
+    private static float FiniteFloat(ScriptLine line, string word)
+    {
+        var value = float.Parse(word, NumberStyles.Float, CultureInfo.InvariantCulture);
+        return float.IsFinite(value) ? value : throw new ScriptError(line.Number, $"'{word}' is not a finite number");
     }
 
     private static int Int(ScriptLine line, int index, string what) =>

@@ -88,7 +88,45 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(code == 0, errors);
         using var dump = JsonDocument.Parse(output.Trim());
         Assert.Empty(dump.RootElement.GetProperty("prefs").EnumerateObject());
-        Assert.Contains("moved to", errors);
+        Assert.Contains("the file as it was is kept as", errors);
+        Assert.Contains("the file as it was is kept as", File.ReadAllText(Path.Combine(_dataDir, Launcher.LogFileName)));
         Assert.Single(Directory.GetFiles(_dataDir, "prefs.json.damaged-*"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("below")]
+    public void A_data_folder_that_is_a_file_or_under_one_runs_with_keys_in_memory_and_says_so_once(string below)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_dataDir)!);
+        File.WriteAllText(_dataDir, "a file where the folder should be");
+        try
+        {
+            var script = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N") + ".txt");
+            File.WriteAllText(script, "prefs set coins int 5\nframes 3\nexpect prefs:coins == 5\n");
+            var output = new StringWriter();
+            var errors = new StringWriter();
+            var code = CommandLine.Run(["--headless", "--script", script, "--data-dir", Path.Combine(_dataDir, below)], output, errors);
+            File.Delete(script);
+            Assert.True(code == 0, errors.ToString());
+            Assert.Single(errors.ToString().Split('\n'), l => l.Contains("cannot be written"));
+            Assert.DoesNotContain("error:", errors.ToString());
+        }
+        finally
+        {
+            File.Delete(_dataDir);
+        }
+    }
+
+    [Fact]
+    public void Each_run_starts_a_fresh_log_and_keeps_the_previous_one_as_log_1()
+    {
+        var first = Script("frames 1\n");
+        Assert.Equal(0, Run("--headless", "--seed", "11", "--script", first).Code);
+        Assert.Equal(0, Run("--headless", "--seed", "22", "--script", first).Code);
+        var log = File.ReadAllText(Path.Combine(_dataDir, Launcher.LogFileName));
+        var previous = File.ReadAllText(Path.Combine(_dataDir, Launcher.LogFileName + ".1"));
+        Assert.Single(log.Split('\n'), l => l.EndsWith(" Quit", StringComparison.Ordinal));
+        Assert.Single(previous.Split('\n'), l => l.EndsWith(" Quit", StringComparison.Ordinal));
     }
 }
