@@ -9,9 +9,17 @@ public static class Launcher
 {
     public const string LogFileName = DataSetup.LogFileName;
     public const float NoticeSeconds = 10f;
+    public const int NoDisplay = 1;
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
+        ScenarioScript? script = null;
+        if (options.Script is not null && !TryLoadScript(options.Script, errors, out script)) return CommandLine.UsageError;
+        if (!options.Headless && DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            errors.WriteLine(noDisplay);
+            return NoDisplay;
+        }
         var console = options.Script is not null || options.Bench ? errors : output;
         var data = DataSetup.Open(DataFolders.Resolve(options.DataDir), console);
         var engineOptions = new EngineOptions
@@ -24,11 +32,42 @@ public static class Launcher
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         };
-        using var host = CreateHost(options, engineOptions);
-        if (!data.CanWrite) host.Engine.Sdks.Bridge.ShowNotice(DataSetup.NotSavedNotice, NoticeSeconds);
-        GameScenes.Register(host.Engine);
-        host.Engine.LoadSceneNow(GameScenes.Splash);
-        return Play(host, options, output, errors);
+        IHost host;
+        try
+        {
+            host = CreateHost(options, engineOptions);
+        }
+        catch (WindowUnavailableException e)
+        {
+            errors.WriteLine(e.Message);
+            return NoDisplay;
+        }
+        using (host)
+        {
+            if (!data.CanWrite) host.Engine.Sdks.Bridge.ShowNotice(DataSetup.NotSavedNotice, NoticeSeconds);
+            GameScenes.Register(host.Engine);
+            host.Engine.LoadSceneNow(GameScenes.Splash);
+            return Play(host, options, script, output, errors);
+        }
+    }
+
+    private static bool TryLoadScript(string path, TextWriter errors, out ScenarioScript? script)
+    {
+        script = null;
+        try
+        {
+            script = ScenarioScript.Load(path);
+            return true;
+        }
+        catch (ScriptError e)
+        {
+            errors.WriteLine($"{Path.GetFileName(path)}:{e.Line}: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Script file cannot be read: {e.Message}");
+        }
+        return false;
     }
 
     private static IHost CreateHost(LaunchOptions options, EngineOptions engineOptions)
@@ -45,12 +84,12 @@ public static class Launcher
         return window;
     }
 
-    private static int Play(IHost host, LaunchOptions options, TextWriter output, TextWriter errors)
+    private static int Play(IHost host, LaunchOptions options, ScenarioScript? script, TextWriter output, TextWriter errors)
     {
-        if (options.Script is not null)
+        if (script is not null)
         {
             var runner = new ScenarioRunner(host, ScenarioSetup.Options, output, errors);
-            return runner.Run(ScenarioScript.Load(options.Script));
+            return runner.Run(script);
         }
         if (options.Bench && host is WindowHost benchWindow)
         {
