@@ -42,13 +42,16 @@ public static class Launcher
             errors.WriteLine(e.Message);
             return NoDisplay;
         }
+        using var signals = ShutdownSignals.Listen(host.Engine.App);
+        int code;
         using (host)
         {
             if (!data.CanWrite) host.Engine.Sdks.Bridge.ShowNotice(DataSetup.NotSavedNotice, NoticeSeconds);
             GameScenes.Register(host.Engine);
             host.Engine.LoadSceneNow(GameScenes.Splash);
-            return Play(host, options, script, output, errors);
+            code = Play(host, options, script, output, errors);
         }
+        return signals.ExitCode ?? code;
     }
 
     private static bool TryLoadScript(string path, TextWriter errors, out ScenarioScript? script)

@@ -54,6 +54,7 @@ public sealed class WindowHost : IHost
 
     public void RunFrame(double realDelta)
     {
+        if (WindowShouldClose()) Engine.App.RequestQuit();
         if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         Engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
         Engine.Screen.Fullscreen = IsWindowFullscreen();

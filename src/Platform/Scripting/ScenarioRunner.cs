@@ -22,6 +22,11 @@ public sealed class ScenarioRunner(IHost host, ScenarioOptions options, TextWrit
             try
             {
                 if (!Execute(line)) break;
+                if (Engine.App.QuitRequested)
+                {
+                    Engine.Log.Info($"{script.Name}:{line.Number}: the game is quitting; the script stops here.");
+                    break;
+                }
             }
             catch (ScriptError e)
             {
