@@ -22,11 +22,7 @@ public static class CommandLine
         var headless = new Option<bool>("--headless") { Description = "Run without a window." };
         var script = new Option<string?>("--script") { Description = "Play a scenario script and exit with its result." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG after --frames frames and exit." };
-        var frames = new Option<int?>("--frames") { Description = "Number of frames to run, then exit." };
-        frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be 1 or more.");
-        });
+        var frames = new Option<int?>("--frames") { Description = "Number of frames to run, then exit.", CustomParser = ParseFrames };
         var bench = new Option<bool>("--bench") { Description = "Run frames and print frame-time figures as one JSON line." };
         var root = new RootCommand("Ironshift: a 3D action game with a shape-changing combat robot.")
         {
@@ -72,7 +68,17 @@ public static class CommandLine
         if (o.Script is not null && !File.Exists(o.Script)) return $"Script file not found: {o.Script}";
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs the window; leave out --headless.";
         if (o.Headless && (o.Windowed || o.Fullscreen)) return "--headless cannot be combined with --windowed or --fullscreen.";
+        if (o.Windowed && o.Fullscreen) return "--windowed and --fullscreen ask for opposite things; give one of them.";
         if (o.Headless && o.Bench) return "--bench measures drawing; leave out --headless.";
+        if (o.Screenshot is not null && o.Script is not null) return "--screenshot does nothing with --script; use the script's screenshot command.";
+        return null;
+    }
+
+    private static int? ParseFrames(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1) return n;
+        result.AddError($"--frames takes a whole number from 1 to {int.MaxValue}; got '{text}'.");
         return null;
     }
 

@@ -7,28 +7,70 @@ namespace Ironshift;
 /// <summary>Starts the chosen host with the game's scenes and runs it in the asked-for mode.</summary>
 public static class Launcher
 {
-    public const string LogFileName = "ironshift.log";
+    public const string LogFileName = DataSetup.LogFileName;
+    public const float NoticeSeconds = 10f;
+    public const int NoDisplay = 1;
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
-        var dataFolder = DataFolders.Resolve(options.DataDir);
+        ScenarioScript? script = null;
+        if (options.Script is not null && !TryLoadScript(options.Script, errors, out script)) return CommandLine.UsageError;
+        if (!options.Headless && DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            errors.WriteLine(noDisplay);
+            return NoDisplay;
+        }
         var console = options.Script is not null || options.Bench ? errors : output;
-        var bootLog = new Logger();
-        bootLog.Attach(new TextLogSink(console));
+        var data = DataSetup.Open(DataFolders.Resolve(options.DataDir), console);
         var engineOptions = new EngineOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
             Mute = options.Mute,
-            DataFolder = dataFolder,
-            SavedKeys = new FileSavedKeysBackend(dataFolder, bootLog),
-            LogSinks = [new TextLogSink(console), new FileLogSink(Path.Combine(dataFolder, LogFileName))],
+            DataFolder = data.CanWrite ? data.Folder : "",
+            SavedKeys = data.SavedKeys,
+            LogSinks = data.Sinks,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         };
-        using var host = CreateHost(options, engineOptions);
-        GameScenes.Register(host.Engine);
-        host.Engine.LoadSceneNow(GameScenes.Splash);
-        return Play(host, options, output, errors);
+        IHost host;
+        try
+        {
+            host = CreateHost(options, engineOptions);
+        }
+        catch (WindowUnavailableException e)
+        {
+            errors.WriteLine(e.Message);
+            return NoDisplay;
+        }
+        using var signals = ShutdownSignals.Listen(host.Engine.App);
+        int code;
+        using (host)
+        {
+            if (!data.CanWrite) host.Engine.Sdks.Bridge.ShowNotice(DataSetup.NotSavedNotice, NoticeSeconds);
+            GameScenes.Register(host.Engine);
+            host.Engine.LoadSceneNow(GameScenes.Splash);
+            code = Play(host, options, script, output, errors);
+        }
+        return signals.ExitCode ?? code;
+    }
+
+    private static bool TryLoadScript(string path, TextWriter errors, out ScenarioScript? script)
+    {
+        script = null;
+        try
+        {
+            script = ScenarioScript.Load(path);
+            return true;
+        }
+        catch (ScriptError e)
+        {
+            errors.WriteLine($"{Path.GetFileName(path)}:{e.Line}: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Script file cannot be read: {e.Message}");
+        }
+        return false;
     }
 
     private static IHost CreateHost(LaunchOptions options, EngineOptions engineOptions)
@@ -45,12 +87,12 @@ public static class Launcher
         return window;
     }
 
-    private static int Play(IHost host, LaunchOptions options, TextWriter output, TextWriter errors)
+    private static int Play(IHost host, LaunchOptions options, ScenarioScript? script, TextWriter output, TextWriter errors)
     {
-        if (options.Script is not null)
+        if (script is not null)
         {
             var runner = new ScenarioRunner(host, ScenarioSetup.Options, output, errors);
-            return runner.Run(ScenarioScript.Load(options.Script));
+            return runner.Run(script);
         }
         if (options.Bench && host is WindowHost benchWindow)
         {

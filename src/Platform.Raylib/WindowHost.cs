@@ -19,9 +19,11 @@ public sealed class WindowHost : IHost
     public WindowHost(EngineOptions options, WindowOptions window)
     {
         _window = window;
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } noDisplay) throw new WindowUnavailableException(noDisplay);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         InitWindow(window.Width, window.Height, window.Title);
+        if (!IsWindowReady()) throw new WindowUnavailableException("The window could not be opened on this display; run with --headless to play without one.");
         SetExitKey(KeyboardKey.Null);
         if (window.Fullscreen) ToggleFullscreen();
         Engine = new Engine(options with { Headless = false, ScreenWidth = GetScreenWidth(), ScreenHeight = GetScreenHeight() });
@@ -52,6 +54,7 @@ public sealed class WindowHost : IHost
 
     public void RunFrame(double realDelta)
     {
+        if (WindowShouldClose()) Engine.App.RequestQuit();
         if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         Engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
         Engine.Screen.Fullscreen = IsWindowFullscreen();

@@ -7,7 +7,17 @@ public sealed class ApplicationState
 
     public string DataFolder { get; init; } = "";
 
-    public bool QuitRequested { get; internal set; }
+    private volatile bool _quitRequested;
+
+    /// <summary>Set from any thread (a signal handler, the window); the frame loop ends the run at its next frame.</summary>
+    public bool QuitRequested
+    {
+        get => _quitRequested;
+        internal set => _quitRequested = value;
+    }
+
+    /// <summary>Asks for the normal shutdown, from any thread.</summary>
+    public void RequestQuit() => _quitRequested = true;
 }
 
 public static class Application

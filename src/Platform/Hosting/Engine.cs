@@ -142,7 +142,7 @@ public sealed class Engine
         Scene.Clear();
         Audio.Shutdown();
         Physics.Shutdown();
-        Prefs.Flush();
+        Prefs.FlushAtQuit();
         Log.Info("Quit");
         Log.Close();
     }

@@ -27,6 +27,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
     }
 
+    /// <summary>Starts a fresh log at <paramref name="path"/>, keeping the previous run's log as <c>PATH.1</c>.</summary>
+    public static FileLogSink StartNew(string path)
+    {
+        if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
+        return new FileLogSink(path);
+    }
+
     public void Write(LogLevel level, string message) =>
         _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {TextLogSink.Format(level, message)}");
 

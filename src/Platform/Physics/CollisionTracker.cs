@@ -32,17 +32,22 @@ internal sealed class CollisionTracker(ContactDispatcher dispatch, LayerFilter l
             points.Add(((p1 + p2) * 0.5f, contact.Normal));
         }
         var relative = (Vector3)arbiter.Body2.Velocity - arbiter.Body1.Velocity;
-        _events.Add(new Event(true, c1, c2, points, relative));
+        _events.Add(new Event(true, c1, c2, points, relative, ContactPair.Key(c1, c2), _events.Count));
     }
 
     /// <summary>Called inside the step, on the stepping thread.</summary>
     public void RecordEnd(Arbiter arbiter)
     {
-        if (PhysicsBody.TryResolve(arbiter, out var c1, out var c2)) _events.Add(new Event(false, c1, c2, [], Vector3.Zero));
+        if (PhysicsBody.TryResolve(arbiter, out var c1, out var c2)) _events.Add(new Event(false, c1, c2, [], Vector3.Zero, ContactPair.Key(c1, c2), _events.Count));
     }
 
+    /// <summary>
+    /// Reports the step's events by collider pair: Jitter raises them in the order of its broad-phase hash set, which is
+    /// seeded per process, so callbacks in that order would differ from one run of the game to the next.
+    /// </summary>
     public void AfterStep()
     {
+        if (_events.Count > 1) _events.Sort(static (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Order.CompareTo(b.Order));
         foreach (var e in _events)
         {
             if (e.Begin) Begin(e);
@@ -100,7 +105,7 @@ internal sealed class CollisionTracker(ContactDispatcher dispatch, LayerFilter l
         return new Collision { Collider = other, Rigidbody = otherBody, RelativeVelocity = relative, Contacts = contacts };
     }
 
-    private readonly record struct Event(bool Begin, Collider First, Collider Second, List<(Vector3 Point, Vector3 Normal)> Points, Vector3 Relative);
+    private readonly record struct Event(bool Begin, Collider First, Collider Second, List<(Vector3 Point, Vector3 Normal)> Points, Vector3 Relative, long Key, int Order);
 
     /// <summary>A pair in contact and the shapes it was seen with; rebuilt or removed shapes make it stale.</summary>
     private sealed class Active(ContactPair pair)

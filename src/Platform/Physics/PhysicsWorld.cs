@@ -271,5 +271,9 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Jitter is tuned for steps of at most 1/60 s; two substeps split the engine's 0.02 s step.</summary>
-    private World CreateJitter() => new() { Gravity = _gravity, BroadPhaseFilter = _layers, SubstepCount = 2 };
+    /// <summary>
+    /// Jitter's regular solver visits contacts in the order its broad phase found them, and that order follows a hash
+    /// seeded per process; the deterministic mode sorts them first, so two runs with the same inputs end bit for bit alike.
+    /// </summary>
+    private World CreateJitter() => new() { Gravity = _gravity, BroadPhaseFilter = _layers, SubstepCount = 2, SolveMode = SolveMode.Deterministic };
 }

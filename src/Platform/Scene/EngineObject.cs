@@ -24,7 +24,11 @@ public abstract class EngineObject
 
     public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
 
-    public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && IsDestroyed;
+    /// <summary>
+    /// Identity, as the hash code is: two destroyed objects are both "gone" to <c>==</c>, but sets and dictionaries
+    /// must still tell them apart, or which one a lookup finds would hang on their hash codes.
+    /// </summary>
+    public override bool Equals(object? obj) => obj is EngineObject ? ReferenceEquals(this, obj) : obj is null && IsDestroyed;
 
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 

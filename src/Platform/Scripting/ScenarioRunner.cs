@@ -22,6 +22,11 @@ public sealed class ScenarioRunner(IHost host, ScenarioOptions options, TextWrit
             try
             {
                 if (!Execute(line)) break;
+                if (Engine.App.QuitRequested)
+                {
+                    Engine.Log.Info($"{script.Name}:{line.Number}: the game is quitting; the script stops here.");
+                    break;
+                }
             }
             catch (ScriptError e)
             {
@@ -68,6 +73,7 @@ public sealed class ScenarioRunner(IHost host, ScenarioOptions options, TextWrit
             case "send": Send(line); break;
             case "set": Set(line); break;
             case "dump": Dump(line); break;
+            case "hash": output.WriteLine($"{{\"frame\":{Engine.Clock.FrameCount},\"hash\":\"{StateHash.Compute(Engine, options.ConstantsType)}\"}}"); break;
             case "expect": Expect(line); break;
             case "screenshot": Screenshot(line); break;
             case "quit": return false;
@@ -100,7 +106,7 @@ public sealed class ScenarioRunner(IHost host, ScenarioOptions options, TextWrit
                 switch (line.Arg(2, "int, float or string"))
                 {
                     case "int": store.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture)); break;
-                    case "float": store.SetFloat(key, float.Parse(value, NumberStyles.Float, CultureInfo.InvariantCulture)); break;
+                    case "float": store.SetFloat(key, FiniteFloat(line, value)); break;
                     case "string": store.SetString(key, value); break;
                     default: throw new ScriptError(line.Number, "prefs set takes int, float or string");
                 }
@@ -228,6 +234,12 @@ public sealed class ScenarioRunner(IHost host, ScenarioOptions options, TextWrit
             return;
         }
         host.Screenshot(file);
+    }
+
+    private static float FiniteFloat(ScriptLine line, string word)
+    {
+        var value = float.Parse(word, NumberStyles.Float, CultureInfo.InvariantCulture);
+        return float.IsFinite(value) ? value : throw new ScriptError(line.Number, $"'{word}' is not a finite number");
     }
 
     private static int Int(ScriptLine line, int index, string what) =>

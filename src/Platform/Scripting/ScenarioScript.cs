@@ -18,6 +18,7 @@ public sealed class ScenarioScript
 
     public IReadOnlyList<ScriptLine> Lines { get; }
 
+    /// <summary>Reads and parses a script file; a line that cannot be parsed throws a <see cref="ScriptError"/> naming it.</summary>
     public static ScenarioScript Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
 
     public static ScenarioScript Parse(string text, string name = "script")
@@ -35,6 +36,8 @@ public sealed class ScenarioScript
 
     private static List<string> Split(string line, int number)
     {
+        if (line.Any(c => c == '\uFFFD' || (char.IsControl(c) && c != '\t')))
+            throw new ScriptError(number, "the line is not text (a control character or bytes that are not UTF-8)");
         var words = new List<string>();
         var word = new StringBuilder();
         var inWord = false;

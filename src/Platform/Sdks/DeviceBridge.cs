@@ -30,6 +30,9 @@ public sealed class DeviceBridge(Logger log)
         }
     }
 
+    /// <summary>A message from the engine itself, shown over the game like a toast for as long as asked.</summary>
+    public void ShowNotice(string text, float seconds) => _toasts.Add(new Toast(text, seconds));
+
     /// <summary>The player's answer to the exit dialog.</summary>
     public void AnswerExitDialog(bool quit)
     {

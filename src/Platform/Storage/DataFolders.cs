@@ -16,4 +16,20 @@ public static class DataFolders
     }
 
     public static string Resolve(string? overrideFolder) => Resolve(overrideFolder, Environment.GetEnvironmentVariable);
+
+    /// <summary>Creates the folder and proves a file can be written in it; null when it can, else why not.</summary>
+    public static string? Prepare(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return e.Message;
+        }
+    }
 }

@@ -1,12 +1,10 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace Ironshift.Platform;
 
 /// <summary>
-/// Saved keys in one JSON file. Writes go to a temporary file that is flushed to disk and then renamed
-/// over the old one, so a write cut short leaves the previous values in place. A file that cannot be read
-/// is moved aside and the game starts from defaults.
+/// Saved keys in one JSON file, replaced atomically on every write (<see cref="AtomicFile"/>). On load, a damaged file
+/// gives up only the keys it cannot hold: the file as it was is moved aside under a name of its own, the keys that could
+/// be read are written back at once, and one log line says what was dropped and where the old file went.
+/// A read-only backend reads the file and never touches the disk, for a data folder that cannot be written.
 /// </summary>
 public sealed class FileSavedKeysBackend : ISavedKeysBackend
 {
@@ -15,7 +13,10 @@ public sealed class FileSavedKeysBackend : ISavedKeysBackend
     private readonly Logger _log;
     private readonly Func<Stream, Stream> _wrapWrite;
 
-    public FileSavedKeysBackend(string folder, Logger log) : this(folder, log, s => s) { }
+    public FileSavedKeysBackend(string folder, Logger log, bool readOnly = false) : this(folder, log, s => s)
+    {
+        ReadOnly = readOnly;
+    }
 
     internal FileSavedKeysBackend(string folder, Logger log, Func<Stream, Stream> wrapWrite)
     {
@@ -26,77 +27,71 @@ public sealed class FileSavedKeysBackend : ISavedKeysBackend
 
     public string Folder { get; }
 
-    public string FilePath => Path.Combine(Folder, FileName);
+    public bool ReadOnly { get; }
 
-    private string TempPath => FilePath + ".tmp";
+    public string FilePath => Path.Combine(Folder, FileName);
 
     public IReadOnlyDictionary<string, SavedValue> Load()
     {
-        if (!File.Exists(FilePath)) return new Dictionary<string, SavedValue>();
-        try
+        if (!ReadOnly) AtomicFile.DeleteStaleTemp(FilePath);
+        if (Directory.Exists(FilePath))
         {
-            return Parse(File.ReadAllText(FilePath));
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
-        {
-            var aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            try
-            {
-                File.Move(FilePath, aside, overwrite: true);
-                _log.Warn($"Saved keys in {FilePath} could not be read ({e.Message}); moved to {aside}, starting from defaults.");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                _log.Warn($"Saved keys in {FilePath} could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting from defaults.");
-            }
+            _log.Warn($"Saved keys cannot be kept: {FilePath} is a folder; starting from defaults and keeping changes in memory.");
             return new Dictionary<string, SavedValue>();
         }
+        if (!File.Exists(FilePath)) return new Dictionary<string, SavedValue>();
+        string text;
+        try
+        {
+            text = RegularFile.ReadAllText(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SetAside($"could not be read ({e.Message})", new Dictionary<string, SavedValue>(), 0);
+            return new Dictionary<string, SavedValue>();
+        }
+        var (values, problems) = SavedKeysJson.Parse(text);
+        if (problems.Count > 0) SetAside(string.Join("; ", problems), values, values.Count + problems.Count);
+        return values;
     }
 
     public void Save(IReadOnlyDictionary<string, SavedValue> values)
     {
+        if (ReadOnly) return;
         Directory.CreateDirectory(Folder);
-        var json = Serialize(values);
-        using (var file = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            using (var writer = new StreamWriter(_wrapWrite(file), leaveOpen: true))
-                writer.Write(json);
-            file.Flush(flushToDisk: true);
-        }
-        File.Move(TempPath, FilePath, overwrite: true);
+        AtomicFile.WriteAllText(FilePath, SavedKeysJson.Serialize(values), _wrapWrite);
     }
 
-    internal static string Serialize(IReadOnlyDictionary<string, SavedValue> values)
+    private void SetAside(string problem, Dictionary<string, SavedValue> kept, int seen)
     {
-        var root = new JsonObject();
-        foreach (var (key, v) in values.OrderBy(k => k.Key, StringComparer.Ordinal))
+        var what = kept.Count == 0 ? "starting from defaults" : $"kept {kept.Count} of {seen} keys";
+        if (ReadOnly)
         {
-            root[key] = v.Type switch
-            {
-                SavedType.Int => new JsonObject { ["int"] = v.Int },
-                SavedType.Float => new JsonObject { ["float"] = v.Float },
-                _ => new JsonObject { ["string"] = v.String },
-            };
+            _log.Warn($"Saved keys in {FilePath}: {problem}; {what}.");
+            return;
         }
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        try
+        {
+            var aside = MoveAside();
+            if (kept.Count > 0) Save(kept);
+            _log.Warn($"Saved keys in {FilePath}: {problem}; {what}; the file as it was is kept as {aside}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warn($"Saved keys in {FilePath}: {problem}; {what}; the file could not be set aside ({e.Message}).");
+        }
     }
 
-    internal static Dictionary<string, SavedValue> Parse(string json)
+    /// <summary>Moves the file to a name no earlier damaged file has, so no set-aside copy is ever overwritten.</summary>
+    private string MoveAside()
     {
-        var root = JsonNode.Parse(json) as JsonObject ?? throw new JsonException("the file does not hold an object");
-        var result = new Dictionary<string, SavedValue>();
-        foreach (var (key, node) in root)
+        var stem = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        for (var n = 1; ; n++)
         {
-            if (node is not JsonObject typed || typed.Count != 1) throw new JsonException($"key '{key}' has no typed value");
-            var (type, value) = typed.First();
-            result[key] = type switch
-            {
-                "int" => SavedValue.Of(value!.GetValue<int>()),
-                "float" => SavedValue.Of(value!.GetValue<float>()),
-                "string" => SavedValue.Of(value?.GetValue<string>() ?? ""),
-                _ => throw new JsonException($"key '{key}' has unknown type '{type}'"),
-            };
+            var aside = n == 1 ? stem : $"{stem}-{n}";
+            if (File.Exists(aside) || Directory.Exists(aside)) continue;
+            File.Move(FilePath, aside, overwrite: false);
+            return aside;
         }
-        return result;
     }
 }

@@ -3,12 +3,15 @@ namespace Ironshift.Platform;
 /// <summary>
 /// The typed key-value store. Reads take a default, returned when the key is absent or was written as another type.
 /// Changes are kept in memory and written through the backend at the end of a frame that changed them, and at quit.
+/// A failed write is logged once and tried again only after the next change (or at quit), never every frame.
+/// Floats that are not finite numbers are refused, as no file could hold them.
 /// </summary>
 public sealed class SavedKeyStore
 {
     private readonly Dictionary<string, SavedValue> _values;
     private readonly ISavedKeysBackend _backend;
     private readonly Logger _log;
+    private bool _writeFailed;
 
     public SavedKeyStore(ISavedKeysBackend backend, Logger log)
     {
@@ -34,34 +37,49 @@ public sealed class SavedKeyStore
 
     public void SetInt(string key, int value) => Set(key, SavedValue.Of(value));
 
-    public void SetFloat(string key, float value) => Set(key, SavedValue.Of(value));
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            _log.Warn($"Saved key '{key}' left unchanged: {value} is not a finite number.");
+            return;
+        }
+        Set(key, SavedValue.Of(value));
+    }
 
-    public void SetString(string key, string value) => Set(key, SavedValue.Of(value));
+    public void SetString(string key, string value) => Set(key, SavedValue.Of(value ?? ""));
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) IsDirty = true;
+        if (_values.Remove(key)) Changed();
     }
 
     public void DeleteAll()
     {
         if (_values.Count == 0) return;
         _values.Clear();
-        IsDirty = true;
+        Changed();
     }
 
-    /// <summary>Writes the keys out if anything changed. A failed write is logged and retried at the next change.</summary>
-    public void Flush()
+    /// <summary>Writes the keys out if anything changed since the last write, unless that change already failed to write.</summary>
+    public void Flush() => Write(retryFailed: false);
+
+    /// <summary>The last write of a run: a change whose write failed gets one more try.</summary>
+    public void FlushAtQuit() => Write(retryFailed: true);
+
+    private void Write(bool retryFailed)
     {
-        if (!IsDirty) return;
+        if (!IsDirty || (_writeFailed && !retryFailed)) return;
         try
         {
             _backend.Save(_values);
             IsDirty = false;
+            _writeFailed = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            _log.Error($"Saved keys could not be written: {e.Message}");
+            _writeFailed = true;
+            _log.Error($"Saved keys could not be written ({e.Message}); they are kept in memory and written after the next change.");
         }
     }
 
@@ -69,6 +87,12 @@ public sealed class SavedKeyStore
     {
         if (_values.TryGetValue(key, out var old) && old == value) return;
         _values[key] = value;
+        Changed();
+    }
+
+    private void Changed()
+    {
         IsDirty = true;
+        _writeFailed = false;
     }
 }

@@ -35,6 +35,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--size", "huge")]
     [InlineData("--size", "10x10")]
     [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "abc")]
+    [InlineData("--frames", "99999999999")]
     [InlineData("--seed", "x")]
     public void A_bad_flag_or_value_prints_usage_and_exits_2(params string[] args)
     {
@@ -47,11 +50,56 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("Script file not found", "--headless", "--script", "/no/such/file.txt")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--windowed and --fullscreen", "--windowed", "--fullscreen")]
     public void Impossible_requests_say_why_and_exit_2(string message, params string[] args)
     {
         var (code, _, errors) = Run(args);
         Assert.Equal(CommandLine.UsageError, code);
         Assert.Contains(message, errors);
+    }
+
+    [Theory]
+    [InlineData("frames 1\nkey tap \"left shift\n", ":2: a quoted word is not closed")]
+    [InlineData("frames 1\n\u0001\u0002\u00ff\n", ":2: the line is not text")]
+    public void A_script_that_cannot_be_parsed_names_its_line_and_exits_2_before_the_game_starts(string text, string message)
+    {
+        var (code, output, errors) = Run("--headless", "--script", Script(text));
+        Assert.Equal(CommandLine.UsageError, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(errors.Trim().Split('\n'));
+        Assert.Contains(message, line);
+    }
+
+    [Fact]
+    public void A_screenshot_flag_with_a_script_is_refused()
+    {
+        var (code, _, errors) = Run("--script", Script("frames 1\n"), "--screenshot", "a.png");
+        Assert.Equal(CommandLine.UsageError, code);
+        Assert.Contains("use the script's screenshot command", errors);
+    }
+
+    [SkippableFact]
+    public void A_missing_display_is_one_line_and_exit_1()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "displays are probed on Linux");
+        var info = GameProcess.StartInfo(["--frames", "3", "--data-dir", _dataDir]);
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = System.Diagnostics.Process.Start(info)!;
+        var errors = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000));
+        Assert.Equal(Launcher.NoDisplay, process.ExitCode);
+        Assert.Equal("No display to open a window on: set DISPLAY or WAYLAND_DISPLAY, or run with --headless.", errors.Trim());
+    }
+
+    [SkippableTheory]
+    [InlineData(null, false)]
+    [InlineData(":65000", false)]
+    public void A_display_that_is_absent_or_silent_is_found_before_the_window_library_tries(string? display, bool usable)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "displays are probed on Linux");
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display };
+        Assert.Equal(usable, Platform.Raylib.DisplayProbe.Problem(k => env.GetValueOrDefault(k)) is null);
     }
 
     [Fact]
@@ -88,7 +136,45 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(code == 0, errors);
         using var dump = JsonDocument.Parse(output.Trim());
         Assert.Empty(dump.RootElement.GetProperty("prefs").EnumerateObject());
-        Assert.Contains("moved to", errors);
+        Assert.Contains("the file as it was is kept as", errors);
+        Assert.Contains("the file as it was is kept as", File.ReadAllText(Path.Combine(_dataDir, Launcher.LogFileName)));
         Assert.Single(Directory.GetFiles(_dataDir, "prefs.json.damaged-*"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("below")]
+    public void A_data_folder_that_is_a_file_or_under_one_runs_with_keys_in_memory_and_says_so_once(string below)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_dataDir)!);
+        File.WriteAllText(_dataDir, "a file where the folder should be");
+        try
+        {
+            var script = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N") + ".txt");
+            File.WriteAllText(script, "prefs set coins int 5\nframes 3\nexpect prefs:coins == 5\n");
+            var output = new StringWriter();
+            var errors = new StringWriter();
+            var code = CommandLine.Run(["--headless", "--script", script, "--data-dir", Path.Combine(_dataDir, below)], output, errors);
+            File.Delete(script);
+            Assert.True(code == 0, errors.ToString());
+            Assert.Single(errors.ToString().Split('\n'), l => l.Contains("cannot be written"));
+            Assert.DoesNotContain("error:", errors.ToString());
+        }
+        finally
+        {
+            File.Delete(_dataDir);
+        }
+    }
+
+    [Fact]
+    public void Each_run_starts_a_fresh_log_and_keeps_the_previous_one_as_log_1()
+    {
+        var first = Script("frames 1\n");
+        Assert.Equal(0, Run("--headless", "--seed", "11", "--script", first).Code);
+        Assert.Equal(0, Run("--headless", "--seed", "22", "--script", first).Code);
+        var log = File.ReadAllText(Path.Combine(_dataDir, Launcher.LogFileName));
+        var previous = File.ReadAllText(Path.Combine(_dataDir, Launcher.LogFileName + ".1"));
+        Assert.Single(log.Split('\n'), l => l.EndsWith(" Quit", StringComparison.Ordinal));
+        Assert.Single(previous.Split('\n'), l => l.EndsWith(" Quit", StringComparison.Ordinal));
     }
 }

@@ -12,4 +12,25 @@ public sealed class DataFoldersTests
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
         Assert.Equal(expected, DataFolders.Resolve(overrideFolder, k => env.GetValueOrDefault(k)));
     }
+
+    [Theory]
+    [InlineData("fresh/deeper", true)]
+    [InlineData("afile", false)]
+    [InlineData("afile/under", false)]
+    public void A_folder_is_prepared_when_a_file_can_be_written_in_it(string relative, bool writable)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "ironshift-folders", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "afile"), "not a folder");
+            var problem = DataFolders.Prepare(Path.Combine(root, relative));
+            Assert.Equal(writable, problem is null);
+            if (writable) Assert.Empty(Directory.GetFiles(Path.Combine(root, relative)));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

@@ -65,4 +65,24 @@ public sealed class SavedKeyStoreTests
         Assert.Equal(2, backend.SaveCount);
         Assert.Equal(60, backend.Load()["coins"].Int);
     }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_that_is_not_a_finite_number_is_refused_and_later_saves_still_work(float bad)
+    {
+        var backend = new MemorySavedKeysBackend();
+        var log = new Logger();
+        var lines = new MemoryLogSink();
+        log.Attach(lines);
+        var store = new SavedKeyStore(backend, log);
+        store.SetFloat("musicValue", 0.5f);
+        store.SetFloat("musicValue", bad);
+        store.SetInt("coins", 300);
+        store.Flush();
+        Assert.Equal(0.5f, store.GetFloat("musicValue"));
+        Assert.Equal(300, backend.Load()["coins"].Int);
+        Assert.Single(lines.Lines, l => l.Contains("not a finite number"));
+    }
 }

@@ -1,0 +1,60 @@
+using Ironshift.Platform;
+
+namespace Ironshift;
+
+/// <summary>
+/// Where this run keeps its saved keys and log. A data folder that cannot be written (read-only, not the user's, a file,
+/// under a file) is no reason to stop: the run logs to the console only and keeps saved keys in memory, starting from
+/// whatever could be read, and says so once in the log and on screen.
+/// </summary>
+public sealed class DataSetup
+{
+    public const string LogFileName = "ironshift.log";
+    public const string NotSavedNotice = "Progress is not being saved: the data folder cannot be written.";
+
+    private DataSetup(string folder, Logger log, IReadOnlyList<ILogSink> sinks, ISavedKeysBackend savedKeys, string? problem)
+    {
+        Folder = folder;
+        Log = log;
+        Sinks = sinks;
+        SavedKeys = savedKeys;
+        Problem = problem;
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Writes to the same sinks as the engine will, for what happens before the engine exists.</summary>
+    public Logger Log { get; }
+
+    public IReadOnlyList<ILogSink> Sinks { get; }
+
+    public ISavedKeysBackend SavedKeys { get; }
+
+    /// <summary>Why the folder cannot be written; null when it can.</summary>
+    public string? Problem { get; }
+
+    public bool CanWrite => Problem is null;
+
+    public static DataSetup Open(string folder, TextWriter console)
+    {
+        var sinks = new List<ILogSink> { new TextLogSink(console) };
+        var problem = DataFolders.Prepare(folder);
+        if (problem is null)
+        {
+            try
+            {
+                sinks.Add(FileLogSink.StartNew(Path.Combine(folder, LogFileName)));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = e.Message;
+            }
+        }
+        var log = new Logger();
+        foreach (var sink in sinks) log.Attach(sink);
+        if (problem is not null)
+            log.Warn($"The data folder {folder} cannot be written ({problem}); this run logs to the console only and keeps saved keys in memory.");
+        var savedKeys = new FileSavedKeysBackend(folder, log, readOnly: problem is not null);
+        return new DataSetup(folder, log, sinks, savedKeys, problem);
+    }
+}
