@@ -27,6 +27,8 @@ public static class Program
                 return HeroDemo.Run(args[1]);
             case "huddemo" when args.Length > 1:
                 return HudDemo.Run(args[1]);
+            case "allocs" when args.Length > 1:
+                return AllocationProfile.Run(args[1], args.Length > 2 && int.TryParse(args[2], out var f) ? f : 0);
             case "frontdemo" when args.Length > 1:
                 return FrontendDemo.Run(args[1]);
             default:

@@ -27,7 +27,7 @@ public static class CommandLine
         {
             if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be 1 or more.");
         });
-        var bench = new Option<bool>("--bench") { Description = "Run frames and print frame-time figures as one JSON line." };
+        var bench = new Option<bool>("--bench") { Description = "Run frames (after --script's set-up, if given) and print frame-time and memory figures as one JSON line." };
         var root = new RootCommand("Ironshift: a 3D action game with a shape-changing combat robot.")
         {
             windowed, fullscreen, size, mute, dataDir, seed, headless, script, screenshot, frames, bench,
@@ -72,7 +72,6 @@ public static class CommandLine
         if (o.Script is not null && !File.Exists(o.Script)) return $"Script file not found: {o.Script}";
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs the window; leave out --headless.";
         if (o.Headless && (o.Windowed || o.Fullscreen)) return "--headless cannot be combined with --windowed or --fullscreen.";
-        if (o.Headless && o.Bench) return "--bench measures drawing; leave out --headless.";
         return null;
     }
 

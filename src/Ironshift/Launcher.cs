@@ -50,11 +50,12 @@ public static class Launcher
         if (options.Script is not null)
         {
             var runner = new ScenarioRunner(host, ScenarioSetup.Options, output, errors);
-            return runner.Run(ScenarioScript.Load(options.Script));
+            var result = runner.Run(ScenarioScript.Load(options.Script));
+            if (result != ScenarioRunner.Passed || !options.Bench) return result;
         }
-        if (options.Bench && host is WindowHost benchWindow)
+        if (options.Bench)
         {
-            output.WriteLine(FrameStats.Measure(benchWindow, options.Frames ?? 600).ToJson());
+            output.WriteLine(Bench(host, options.Frames ?? 600).ToJson());
             return 0;
         }
         if (host is WindowHost window)
@@ -67,4 +68,12 @@ public static class Launcher
         for (var i = 0; i < (options.Frames ?? 60) && !host.Engine.App.QuitRequested; i++) headless.Step();
         return 0;
     }
+
+    /// <summary>Measures the frames that follow whatever set the scene up: the splash, or a script.</summary>
+    private static FrameStats Bench(IHost host, int frames) => host switch
+    {
+        WindowHost window => FrameStats.Measure(window, frames, window.NextDelta, () => window.CloseRequested),
+        HeadlessHost headless => FrameStats.Measure(headless, frames, () => headless.FrameTime, () => host.Engine.App.QuitRequested),
+        _ => throw new ArgumentException("Benchmarks run in the window or headless.", nameof(host)),
+    };
 }

@@ -23,15 +23,15 @@ public sealed class RenderWorld
 
     internal static RenderWorld Current => Of(Engine.Require());
 
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public ListView<MeshRenderer> Renderers => new(_renderers);
 
-    public IReadOnlyList<Camera> Cameras => _cameras;
+    public ListView<Camera> Cameras => new(_cameras);
 
-    public IReadOnlyList<Light> Lights => _lights;
+    public ListView<Light> Lights => new(_lights);
 
-    public IReadOnlyList<ParticleSystem> ParticleSystems => _particles;
+    public ListView<ParticleSystem> ParticleSystems => new(_particles);
 
-    public IReadOnlyList<BlobShadow> Shadows => _shadows;
+    public ListView<BlobShadow> Shadows => new(_shadows);
 
     /// <summary>The sun: the first enabled light, or none.</summary>
     public Light? Sun => _lights.Count > 0 ? _lights[0] : null;

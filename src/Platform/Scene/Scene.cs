@@ -19,10 +19,10 @@ public sealed class Scene
 
     public string Name { get; internal set; } = "";
 
-    public IReadOnlyList<Transform> Roots => _roots;
+    public ListView<Transform> Roots => new(_roots);
 
     /// <summary>Every live object, in build order.</summary>
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public ListView<GameObject> Objects => new(_objects);
 
     /// <summary>Defers activation of everything built until the returned scope is disposed.</summary>
     public IDisposable BuildBatch()
