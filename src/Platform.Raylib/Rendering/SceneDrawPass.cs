@@ -40,7 +40,7 @@ public sealed class SceneDrawPass : IDrawPass
         _stats.Reset();
         var world = RenderWorld.Of(engine);
         var sun = SunLight.From(world.Sun);
-        var cameras = world.CamerasInDrawOrder();
+        var cameras = world.CamerasInDrawOrderView();
         _batcher.BeginFrame();
         _static.Sync(world);
         foreach (var camera in cameras)
