@@ -24,6 +24,12 @@ public sealed record FrameStats(
     long ManagedBytes,
     long PeakRssBytes)
 {
+    /// <summary>From the start of the process to the end of the first measured frame: how soon a window shows its first picture.</summary>
+    public double FirstFrameSinceStartMs { get; init; }
+
+    /// <summary>Processor time of the whole process per frame: on a busy machine a steadier figure than the wall clock.</summary>
+    public double CpuMsPerFrame { get; init; }
+
     /// <summary>Mean microseconds per frame in each part of the frame.</summary>
     public IReadOnlyDictionary<string, double> PhaseMicroseconds { get; init; } = new Dictionary<string, double>();
 
@@ -40,6 +46,8 @@ public sealed record FrameStats(
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var profiler = new FrameProfiler();
         host.Engine.Profiler = profiler;
+        var firstFrameEnd = DateTime.Now;
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var total = Stopwatch.StartNew();
         for (; count < frames && !stop(); count++)
         {
@@ -47,15 +55,19 @@ public sealed record FrameStats(
             watch.Restart();
             host.RunFrame(dt);
             times[count] = watch.Elapsed.TotalMilliseconds;
+            if (count == 0) firstFrameEnd = DateTime.Now;
             played += dt;
         }
         var wall = total.Elapsed.TotalSeconds;
+        cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         host.Engine.Profiler = null;
         return new FrameStats(count, 0, 0, 0, 0, 0, wall > 0 ? played / wall : 0, count > 0 ? (double)allocated / count : 0,
             GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2,
             GC.GetTotalMemory(false), Process.GetCurrentProcess().PeakWorkingSet64)
         {
+            CpuMsPerFrame = count > 0 ? cpu.TotalMilliseconds / count : 0,
+            FirstFrameSinceStartMs = (firstFrameEnd - Process.GetCurrentProcess().StartTime).TotalMilliseconds,
             PhaseMicroseconds = Enum.GetValues<FramePhase>().ToDictionary(p => ToCamel(p.ToString()), p => Math.Round(profiler.MeanMicroseconds(p), 1)),
         }.WithTimes(times.AsSpan(0, count));
     }
@@ -92,12 +104,14 @@ public sealed record FrameStats(
         ["p99Ms"] = Math.Round(P99Ms, 3),
         ["maxMs"] = Math.Round(MaxMs, 3),
         ["realTimeFactor"] = Math.Round(RealTimeFactor, 1),
+        ["cpuMsPerFrame"] = Math.Round(CpuMsPerFrame, 3),
         ["allocatedBytesPerFrame"] = Math.Round(AllocatedBytesPerFrame, 1),
         ["gen0Collections"] = Gen0Collections,
         ["gen1Collections"] = Gen1Collections,
         ["gen2Collections"] = Gen2Collections,
         ["managedBytes"] = ManagedBytes,
         ["peakRssBytes"] = PeakRssBytes,
+        ["firstFrameSinceStartMs"] = Math.Round(FirstFrameSinceStartMs, 1),
         ["phaseMicroseconds"] = PhaseMicroseconds,
     });
 }

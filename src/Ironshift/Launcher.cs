@@ -11,6 +11,7 @@ public static class Launcher
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
+        SoundLibrary.WarmInBackground();
         var dataFolder = DataFolders.Resolve(options.DataDir);
         var console = options.Script is not null || options.Bench ? errors : output;
         var bootLog = new Logger();

@@ -85,8 +85,11 @@ public sealed class WindowHost : IHost
         if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         Engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
         Engine.Screen.Fullscreen = IsWindowFullscreen();
+        var loads = Engine.SceneLoads;
         Engine.RunFrame(realDelta);
-        DrawFrame(null);
+        // A frame that built a scene is long already; the new scene's first picture, which uploads its meshes and
+        // fonts, waits for the next frame, and the window shows the last picture meanwhile.
+        if (Engine.SceneLoads == loads) DrawFrame(null);
         Engine.Profiler?.Mark(FramePhase.Draw);
     }
 

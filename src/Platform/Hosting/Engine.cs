@@ -67,6 +67,9 @@ public sealed class Engine
 
     public string? PendingScene => _requestedScene;
 
+    /// <summary>How many scenes have been loaded, so a host can tell that a frame built one.</summary>
+    public int SceneLoads { get; private set; }
+
     public void MakeCurrent() => _current = this;
 
     public void Reseed(int seed) => Random = new Random(seed);
@@ -84,6 +87,7 @@ public sealed class Engine
         var build = Scenes.Get(name);
         MakeCurrent();
         _requestedScene = null;
+        SceneLoads++;
         Scene.Clear();
         Routines.Clear();
         DelayedCalls.Clear();

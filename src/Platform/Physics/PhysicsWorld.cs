@@ -258,7 +258,11 @@ public sealed class PhysicsWorld
     {
         _writeOrder.Clear();
         foreach (var b in _bodies)
-            if (b.Owner is not null) Insert(b);
+        {
+            if (b.Owner is null) continue;
+            b.MeasureDepth();
+            Insert(b);
+        }
         foreach (var b in _writeOrder) b.AfterStep();
     }
 
