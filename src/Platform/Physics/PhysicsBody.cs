@@ -179,6 +179,18 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Marks the shapes for rebuilding when a collider has moved relative to the body since the last step.</summary>
+    /// <summary>A static body nothing has moved since the last step: it has nothing to check or drive.</summary>
+    public bool IsIdleStatic
+    {
+        get
+        {
+            if (Owner is not null || _driving || Frame.Version != _frameVersion) return false;
+            foreach (var c in Colliders)
+                if (c.Transform.Version != c.SyncedVersion) return false;
+            return true;
+        }
+    }
+
     public void CheckColliderPlacement()
     {
         Matrix4x4? toBody = null;
