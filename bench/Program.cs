@@ -32,7 +32,7 @@ public static class Program
             case "frontdemo" when args.Length > 1:
                 return FrontendDemo.Run(args[1]);
             default:
-                Console.Error.WriteLine("usage: Ironshift.Bench render|physics [count]");
+                Console.Error.WriteLine("usage: Ironshift.Bench render|physics [count] | allocs SCRIPT [frames]");
                 return 2;
         }
     }
