@@ -60,7 +60,7 @@ public sealed class WindowHost : IHost
         InitWindow(window.Width, window.Height, window.Title);
         Renderer = GlRenderer.Name();
         if (!probe) return;
-        Multisampled = quality.WantsMultisampling(GlRenderer.IsSoftware(Renderer));
+        Multisampled = quality.WantsMultisampling(RenderQuality.IsSoftwareRenderer(Renderer));
         if (!Multisampled)
         {
             ClearWindowState(ConfigFlags.HiddenWindow);

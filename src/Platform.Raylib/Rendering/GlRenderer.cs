@@ -4,15 +4,14 @@ namespace Ironshift.Platform.Raylib;
 
 /// <summary>
 /// Names the GL implementation behind the current context, so the window can tell a software rasterizer from a
-/// graphics card. Raylib does not hand out the renderer string, so it is read from the system's GL library.
+/// graphics card (<see cref="RenderQuality.IsSoftwareRenderer"/>). Raylib does not hand out the renderer string, so it is
+/// read from the system's GL library.
 /// </summary>
 internal static unsafe class GlRenderer
 {
     private const uint GlRendererName = 0x1F01;
 
     private static readonly string[] Libraries = ["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"];
-
-    private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "swiftshader", "software", "basic render driver", "gdi generic"];
 
     /// <summary>The renderer string of the current context, or null when it cannot be read.</summary>
     public static string? Name()
@@ -26,7 +25,4 @@ internal static unsafe class GlRenderer
         }
         return null;
     }
-
-    public static bool IsSoftware(string? name) =>
-        name is not null && SoftwareNames.Any(s => name.Contains(s, StringComparison.OrdinalIgnoreCase));
 }

@@ -6,6 +6,8 @@ namespace Ironshift.Platform;
 /// </summary>
 public sealed record RenderQuality
 {
+    private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swrast", "swiftshader", "software", "basic render driver", "gdi generic"];
+
     public Antialiasing Antialiasing { get; init; } = Antialiasing.Auto;
 
     /// <summary>Whether the window should ask for multisampling, given whether its GL draws in software.</summary>
@@ -15,4 +17,8 @@ public sealed record RenderQuality
         Antialiasing.Off => false,
         _ => !softwareRenderer,
     };
+
+    /// <summary>Whether a GL renderer string names a rasterizer that runs on the processor; an unknown one counts as a graphics card.</summary>
+    public static bool IsSoftwareRenderer(string? rendererName) =>
+        rendererName is not null && SoftwareNames.Any(s => rendererName.Contains(s, StringComparison.OrdinalIgnoreCase));
 }
