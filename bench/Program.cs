@@ -27,10 +27,12 @@ public static class Program
                 return HeroDemo.Run(args[1]);
             case "huddemo" when args.Length > 1:
                 return HudDemo.Run(args[1]);
+            case "allocs" when args.Length > 1:
+                return AllocationProfile.Run(args[1], args.Length > 2 && int.TryParse(args[2], out var f) ? f : 0);
             case "frontdemo" when args.Length > 1:
                 return FrontendDemo.Run(args[1]);
             default:
-                Console.Error.WriteLine("usage: Ironshift.Bench render|physics [count]");
+                Console.Error.WriteLine("usage: Ironshift.Bench render|physics [count] | allocs SCRIPT [frames]");
                 return 2;
         }
     }

@@ -23,7 +23,7 @@ public static class CommandLine
         var script = new Option<string?>("--script") { Description = "Play a scenario script and exit with its result." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG after --frames frames and exit." };
         var frames = new Option<int?>("--frames") { Description = "Number of frames to run, then exit.", CustomParser = ParseFrames };
-        var bench = new Option<bool>("--bench") { Description = "Run frames and print frame-time figures as one JSON line." };
+        var bench = new Option<bool>("--bench") { Description = "Run frames (after --script's set-up, if given) and print frame-time and memory figures as one JSON line." };
         var root = new RootCommand("Ironshift: a 3D action game with a shape-changing combat robot.")
         {
             windowed, fullscreen, size, mute, dataDir, seed, headless, script, screenshot, frames, bench,
@@ -69,7 +69,6 @@ public static class CommandLine
         if (o.Headless && o.Screenshot is not null) return "--screenshot needs the window; leave out --headless.";
         if (o.Headless && (o.Windowed || o.Fullscreen)) return "--headless cannot be combined with --windowed or --fullscreen.";
         if (o.Windowed && o.Fullscreen) return "--windowed and --fullscreen ask for opposite things; give one of them.";
-        if (o.Headless && o.Bench) return "--bench measures drawing; leave out --headless.";
         if (o.Screenshot is not null && o.Script is not null) return "--screenshot does nothing with --script; use the script's screenshot command.";
         return null;
     }

@@ -1,37 +1,117 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Ironshift.Platform.Raylib;
+using Ironshift.Platform;
 
 namespace Ironshift;
 
-/// <summary>Frame-time figures of a windowed run, for --bench.</summary>
-public sealed record FrameStats(int Frames, double MedianFps, double P50Ms, double P99Ms, double MaxMs, long ManagedBytes, long PeakRssBytes)
+/// <summary>
+/// Frame-time and memory figures of a run of frames, for --bench: the median, the 1% low (the frame rate of the
+/// slowest 1% of frames), p99 and the worst frame; bytes allocated per frame and garbage collections during the run;
+/// and, as a headless run plays faster than the clock, how many times faster than real time it played.
+/// </summary>
+public sealed record FrameStats(
+    int Frames,
+    double MedianFps,
+    double OnePercentLowFps,
+    double P50Ms,
+    double P99Ms,
+    double MaxMs,
+    double RealTimeFactor,
+    double AllocatedBytesPerFrame,
+    int Gen0Collections,
+    int Gen1Collections,
+    int Gen2Collections,
+    long ManagedBytes,
+    long PeakRssBytes)
 {
-    public static FrameStats Measure(WindowHost window, int frames)
+    /// <summary>From the start of the process to the end of the first measured frame: how soon a window shows its first picture.</summary>
+    public double FirstFrameSinceStartMs { get; init; }
+
+    /// <summary>Processor time of the whole process per frame: on a busy machine a steadier figure than the wall clock.</summary>
+    public double CpuMsPerFrame { get; init; }
+
+    /// <summary>Mean microseconds per frame in each part of the frame.</summary>
+    public IReadOnlyDictionary<string, double> PhaseMicroseconds { get; init; } = new Dictionary<string, double>();
+
+    /// <summary>Runs up to <paramref name="frames"/> frames of <paramref name="delta"/>'s real durations and measures each.</summary>
+    public static FrameStats Measure(IHost host, int frames, Func<double> delta, Func<bool> stop)
     {
-        var times = new List<double>(frames);
+        var times = new double[frames];
+        var played = 0.0;
+        var count = 0;
         var watch = new Stopwatch();
-        for (var i = 0; i < frames && !window.CloseRequested; i++)
+        var gen0 = GC.CollectionCount(0);
+        var gen1 = GC.CollectionCount(1);
+        var gen2 = GC.CollectionCount(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var profiler = new FrameProfiler();
+        host.Engine.Profiler = profiler;
+        var firstFrameEnd = DateTime.Now;
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var total = Stopwatch.StartNew();
+        for (; count < frames && !stop(); count++)
         {
+            var dt = delta();
             watch.Restart();
-            window.RunFrame(window.NextDelta());
-            times.Add(watch.Elapsed.TotalMilliseconds);
+            host.RunFrame(dt);
+            times[count] = watch.Elapsed.TotalMilliseconds;
+            if (count == 0) firstFrameEnd = DateTime.Now;
+            played += dt;
         }
-        times.Sort();
-        double At(double q) => times.Count == 0 ? 0 : times[Math.Min(times.Count - 1, (int)(q * times.Count))];
-        var p50 = At(0.5);
-        return new FrameStats(times.Count, p50 > 0 ? 1000 / p50 : 0, p50, At(0.99), times.Count == 0 ? 0 : times[^1],
-            GC.GetTotalMemory(false), Process.GetCurrentProcess().PeakWorkingSet64);
+        var wall = total.Elapsed.TotalSeconds;
+        cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        host.Engine.Profiler = null;
+        return new FrameStats(count, 0, 0, 0, 0, 0, wall > 0 ? played / wall : 0, count > 0 ? (double)allocated / count : 0,
+            GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2,
+            GC.GetTotalMemory(false), Process.GetCurrentProcess().PeakWorkingSet64)
+        {
+            CpuMsPerFrame = count > 0 ? cpu.TotalMilliseconds / count : 0,
+            FirstFrameSinceStartMs = (firstFrameEnd - Process.GetCurrentProcess().StartTime).TotalMilliseconds,
+            PhaseMicroseconds = Enum.GetValues<FramePhase>().ToDictionary(p => ToCamel(p.ToString()), p => Math.Round(profiler.MeanMicroseconds(p), 1)),
+        }.WithTimes(times.AsSpan(0, count));
     }
+
+    private FrameStats WithTimes(Span<double> times)
+    {
+        if (times.IsEmpty) return this;
+        times.Sort();
+        double At(Span<double> sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+        var p50 = At(times, 0.5);
+        // The 1% low is the mean frame rate of the slowest 1% of frames (at least one frame).
+        var slowest = times[^Math.Max(1, times.Length / 100)..];
+        var slowMean = 0.0;
+        foreach (var t in slowest) slowMean += t;
+        slowMean /= slowest.Length;
+        return this with
+        {
+            P50Ms = p50,
+            MedianFps = p50 > 0 ? 1000 / p50 : 0,
+            OnePercentLowFps = slowMean > 0 ? 1000 / slowMean : 0,
+            P99Ms = At(times, 0.99),
+            MaxMs = times[^1],
+        };
+    }
+
+    private static string ToCamel(string name) => char.ToLowerInvariant(name[0]) + name[1..];
 
     public string ToJson() => JsonSerializer.Serialize(new Dictionary<string, object>
     {
         ["frames"] = Frames,
         ["medianFps"] = Math.Round(MedianFps, 1),
+        ["onePercentLowFps"] = Math.Round(OnePercentLowFps, 1),
         ["p50Ms"] = Math.Round(P50Ms, 3),
         ["p99Ms"] = Math.Round(P99Ms, 3),
         ["maxMs"] = Math.Round(MaxMs, 3),
+        ["realTimeFactor"] = Math.Round(RealTimeFactor, 1),
+        ["cpuMsPerFrame"] = Math.Round(CpuMsPerFrame, 3),
+        ["allocatedBytesPerFrame"] = Math.Round(AllocatedBytesPerFrame, 1),
+        ["gen0Collections"] = Gen0Collections,
+        ["gen1Collections"] = Gen1Collections,
+        ["gen2Collections"] = Gen2Collections,
         ["managedBytes"] = ManagedBytes,
         ["peakRssBytes"] = PeakRssBytes,
+        ["firstFrameSinceStartMs"] = Math.Round(FirstFrameSinceStartMs, 1),
+        ["phaseMicroseconds"] = PhaseMicroseconds,
     });
 }

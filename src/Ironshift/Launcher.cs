@@ -20,6 +20,7 @@ public static class Launcher
             errors.WriteLine(noDisplay);
             return NoDisplay;
         }
+        SoundLibrary.WarmInBackground();
         var console = options.Script is not null || options.Bench ? errors : output;
         var data = DataSetup.Open(DataFolders.Resolve(options.DataDir), console);
         var engineOptions = new EngineOptions
@@ -92,11 +93,12 @@ public static class Launcher
         if (script is not null)
         {
             var runner = new ScenarioRunner(host, ScenarioSetup.Options, output, errors);
-            return runner.Run(script);
+            var result = runner.Run(script);
+            if (result != ScenarioRunner.Passed || !options.Bench) return result;
         }
-        if (options.Bench && host is WindowHost benchWindow)
+        if (options.Bench)
         {
-            output.WriteLine(FrameStats.Measure(benchWindow, options.Frames ?? 600).ToJson());
+            output.WriteLine(Bench(host, options.Frames ?? 600).ToJson());
             return 0;
         }
         if (host is WindowHost window)
@@ -109,4 +111,12 @@ public static class Launcher
         for (var i = 0; i < (options.Frames ?? 60) && !host.Engine.App.QuitRequested; i++) headless.Step();
         return 0;
     }
+
+    /// <summary>Measures the frames that follow whatever set the scene up: the splash, or a script.</summary>
+    private static FrameStats Bench(IHost host, int frames) => host switch
+    {
+        WindowHost window => FrameStats.Measure(window, frames, window.NextDelta, () => window.CloseRequested),
+        HeadlessHost headless => FrameStats.Measure(headless, frames, () => headless.FrameTime, () => host.Engine.App.QuitRequested),
+        _ => throw new ArgumentException("Benchmarks run in the window or headless.", nameof(host)),
+    };
 }

@@ -21,13 +21,18 @@ public sealed class WindowHost : IHost
         _window = window;
         if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } noDisplay) throw new WindowUnavailableException(noDisplay);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        InitWindow(window.Width, window.Height, window.Title);
+        Open(window);
         if (!IsWindowReady()) throw new WindowUnavailableException("The window could not be opened on this display; run with --headless to play without one.");
         SetExitKey(KeyboardKey.Null);
         if (window.Fullscreen) ToggleFullscreen();
         Engine = new Engine(options with { Headless = false, ScreenWidth = GetScreenWidth(), ScreenHeight = GetScreenHeight() });
+        Engine.Log.Info($"Renderer: {Renderer ?? "unknown"}; 4x MSAA {(Multisampled ? "on" : "off")}");
     }
+
+    /// <summary>The GL implementation drawing the window, when it could be read.</summary>
+    public string? Renderer { get; private set; }
+
+    public bool Multisampled { get; private set; }
 
     public Engine Engine { get; }
 
@@ -41,6 +46,31 @@ public sealed class WindowHost : IHost
     public void Run(int maxFrames = int.MaxValue)
     {
         for (var i = 0; i < maxFrames && !CloseRequested; i++) RunFrame(NextDelta());
+    }
+
+    /// <summary>
+    /// Opens the window. Whether to multisample depends on the renderer, which is only known once a context exists,
+    /// so on Auto a hidden window asks first and is opened again with MSAA only on a graphics card.
+    /// </summary>
+    private void Open(WindowOptions window)
+    {
+        const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var quality = window.Quality;
+        var probe = quality.Antialiasing == Antialiasing.Auto;
+        Multisampled = quality.WantsMultisampling(softwareRenderer: false);
+        SetConfigFlags(flags | (probe ? ConfigFlags.HiddenWindow : Multisampled ? ConfigFlags.Msaa4xHint : 0));
+        InitWindow(window.Width, window.Height, window.Title);
+        Renderer = GlRenderer.Name();
+        if (!probe) return;
+        Multisampled = quality.WantsMultisampling(RenderQuality.IsSoftwareRenderer(Renderer));
+        if (!Multisampled)
+        {
+            ClearWindowState(ConfigFlags.HiddenWindow);
+            return;
+        }
+        CloseWindow();
+        SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        InitWindow(window.Width, window.Height, window.Title);
     }
 
     public double NextDelta()
@@ -58,8 +88,12 @@ public sealed class WindowHost : IHost
         if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         Engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
         Engine.Screen.Fullscreen = IsWindowFullscreen();
+        var loads = Engine.SceneLoads;
         Engine.RunFrame(realDelta);
-        DrawFrame(null);
+        // A frame that built a scene is long already; the new scene's first picture, which uploads its meshes and
+        // fonts, waits for the next frame, and the window shows the last picture meanwhile.
+        if (Engine.SceneLoads == loads) DrawFrame(null);
+        Engine.Profiler?.Mark(FramePhase.Draw);
     }
 
     /// <summary>Draws the current state again and writes it to a PNG at any path.</summary>

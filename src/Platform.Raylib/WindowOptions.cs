@@ -9,4 +9,6 @@ public sealed record WindowOptions
 
     /// <summary>Runs frames of a fixed 1/60 s instead of the wall clock, so scripts and benchmarks repeat.</summary>
     public bool FixedFrameTime { get; init; }
+
+    public RenderQuality Quality { get; init; } = new();
 }

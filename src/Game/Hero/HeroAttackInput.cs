@@ -29,8 +29,13 @@ public sealed class HeroAttackInput : Behaviour
         hCtrl.doAtk2 = Held(kickKeys, KickButton);
     }
 
-    protected override void Update() =>
-        presses.KeepUnseen(punchKeys.Concat(kickKeys).Select(k => (k, false)).Append((PunchButton, true)).Append((KickButton, true)));
+    protected override void Update()
+    {
+        foreach (var key in punchKeys) presses.KeepUnseen(key);
+        foreach (var key in kickKeys) presses.KeepUnseen(key);
+        presses.KeepUnseen(PunchButton, isButton: true);
+        presses.KeepUnseen(KickButton, isButton: true);
+    }
 
     private bool Pressed(string[] keys, string button)
     {

@@ -23,11 +23,14 @@ internal sealed class StepPresses
     }
 
     /// <summary>Once a frame, after its steps: keeps the presses of a frame no step saw for the next step.</summary>
-    public void KeepUnseen(IEnumerable<(string Name, bool IsButton)> names)
+    public void KeepUnseen(ReadOnlySpan<(string Name, bool IsButton)> names)
     {
-        var frame = Time.FrameCount;
-        foreach (var (name, isButton) in names)
-            if (WentDown(name, isButton) && _consumedFrame.GetValueOrDefault(name, -1) != frame) _missed.Add(name);
+        foreach (var (name, isButton) in names) KeepUnseen(name, isButton);
+    }
+
+    public void KeepUnseen(string name, bool isButton = false)
+    {
+        if (WentDown(name, isButton) && _consumedFrame.GetValueOrDefault(name, -1) != Time.FrameCount) _missed.Add(name);
     }
 
     private static bool WentDown(string name, bool isButton) => isButton ? Input.GetButtonDown(name) : Input.GetKeyDown(name);

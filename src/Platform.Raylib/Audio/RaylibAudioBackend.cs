@@ -58,8 +58,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public void Update(IReadOnlyList<AudioSource> sources)
     {
-        foreach (var source in sources)
+        for (var i = 0; i < sources.Count; i++)
         {
+            var source = sources[i];
             if (!_voices.TryGetValue(source, out var voice)) continue;
             voice.Follow(source);
             voice.Refill();

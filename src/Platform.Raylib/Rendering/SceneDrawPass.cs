@@ -24,6 +24,8 @@ public sealed class SceneDrawPass : IDrawPass
     private readonly AberrationShader _aberration = new();
     private readonly ScratchTarget _scratch = new();
     private readonly RenderStats _stats = new();
+    private int _warmUps;
+    private int _drawn;
 
     public SceneDrawPass()
     {
@@ -39,8 +41,10 @@ public sealed class SceneDrawPass : IDrawPass
     {
         _stats.Reset();
         var world = RenderWorld.Of(engine);
+        // Not in the very first frame, which should show as soon as it can.
+        if (_drawn++ > 0 && world.Cameras.Count == 0 && _warmUps < WarmUpSteps) WarmUp(_warmUps++);
         var sun = SunLight.From(world.Sun);
-        var cameras = world.CamerasInDrawOrder();
+        var cameras = world.CamerasInDrawOrderView();
         _batcher.BeginFrame();
         _static.Sync(world);
         foreach (var camera in cameras)
@@ -50,6 +54,26 @@ public sealed class SceneDrawPass : IDrawPass
         _meshes.EndFrame();
         _stats.UploadedMeshes = _meshes.Count;
         LastFrame = _stats.Copy();
+    }
+
+    private const int WarmUpSteps = 2;
+
+    /// <summary>
+    /// While no camera draws (the splash), one step a frame draws what the first 3D frame would build its pipelines
+    /// for; on a software rasterizer that first frame otherwise takes a few hundred milliseconds.
+    /// </summary>
+    private void WarmUp(int step)
+    {
+        if (step == 0)
+        {
+            _sprites.Warm();
+            return;
+        }
+        BeginScissorMode(0, 0, 1, 1);
+        Rlgl.EnableDepthTest();
+        _sky.Draw(Matrix4x4.Identity, SkyGradient.Day, SunLight.From(null));
+        Rlgl.DisableDepthTest();
+        EndScissorMode();
     }
 
     private void Render(RenderWorld world, Camera camera, in SunLight sun, RenderTexture2D? destination, int width, int height)

@@ -65,9 +65,11 @@ internal sealed class SkyShader : IDisposable
     }
 
     /// <summary>Fills what the opaque surfaces left uncovered with the sky seen from the view; call with depth testing on.</summary>
-    public void Draw(in CameraView view, SkyGradient sky, in SunLight sun)
+    public void Draw(in CameraView view, SkyGradient sky, in SunLight sun) => Draw(view.ViewProjection, sky, sun);
+
+    public void Draw(Matrix4x4 viewProjection, SkyGradient sky, in SunLight sun)
     {
-        Matrix4x4.Invert(view.ViewProjection, out var inverse);
+        Matrix4x4.Invert(viewProjection, out var inverse);
         SetShaderValueMatrix(_shader, _inverseViewProjection, Matrix4x4.Transpose(inverse));
         SetShaderValue(_shader, _zenith, Colors.Rgb(sky.Zenith), ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _horizon, Colors.Rgb(sky.Horizon), ShaderUniformDataType.Vec3);

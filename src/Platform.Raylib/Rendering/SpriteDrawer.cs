@@ -54,6 +54,24 @@ internal sealed class SpriteDrawer(TextureCache textures)
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
+    /// <summary>
+    /// Draws one invisible quad of each kind with the states the scene uses, so a software rasterizer builds those
+    /// pipelines now rather than in the frame the first shadow or particle shows.
+    /// </summary>
+    public void Warm()
+    {
+        Rlgl.EnableDepthTest();
+        foreach (var (texture, blend) in new[] { (Blob, BlendMode.Alpha), (Dot, BlendMode.Additive) })
+        {
+            Rlgl.SetBlendMode(blend);
+            Begin(texture);
+            Quad(Vector3.Zero, Vector3.UnitX * 0.5f, Vector3.UnitY * 0.5f, new Color(0f, 0f, 0f, 0f));
+            End();
+        }
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthTest();
+    }
+
     private void Begin(Texture texture)
     {
         Rlgl.DrawRenderBatchActive();

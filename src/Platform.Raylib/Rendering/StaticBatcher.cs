@@ -20,6 +20,7 @@ internal sealed class StaticBatcher(TextureCache textures) : IDisposable
     private readonly Dictionary<MeshRenderer, Member> _members = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GroupKey, StaticGroup> _groups = new();
     private readonly List<MeshRenderer> _gone = new();
+    private readonly List<GroupKey> _empty = new();
     private readonly List<(float Reach, StaticGroup Group, int Chunk)> _visible = new();
     private int _frame;
 
@@ -36,18 +37,17 @@ internal sealed class StaticBatcher(TextureCache textures) : IDisposable
             if (member.SeenFrame != _frame) _gone.Add(renderer);
         foreach (var renderer in _gone) Forget(renderer);
         _gone.Clear();
-        foreach (var (key, group) in _groups.ToArray())
+        foreach (var (key, group) in _groups)
         {
-            if (group.Count == 0)
-            {
-                group.Dispose();
-                _groups.Remove(key);
-            }
-            else if (group.Dirty)
-            {
-                group.Rebuild();
-            }
+            if (group.Count == 0) _empty.Add(key);
+            else if (group.Dirty) group.Rebuild();
         }
+        foreach (var key in _empty)
+        {
+            _groups[key].Dispose();
+            _groups.Remove(key);
+        }
+        _empty.Clear();
     }
 
     /// <summary>Draws the groups the view sees, plain ones with <paramref name="plain"/> and textured ones with <paramref name="textured"/>.</summary>

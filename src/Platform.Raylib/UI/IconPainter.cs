@@ -8,26 +8,36 @@ internal static class IconPainter
     public static void Draw(Icon icon, ScreenRect square, Raylib_cs.Color color)
     {
         var size = square.Width;
-        Vector2 Map(Vector2 v) => square.Min + v * size;
-        foreach (var part in IconSet.Get(icon))
+        var parts = IconSet.Get(icon);
+        for (var i = 0; i < parts.Count; i++)
         {
-            switch (part)
+            switch (parts[i])
             {
                 case IconPolygon p:
-                    UiShapes.Convex(p.Points.Select(Map).ToArray(), color);
+                    UiShapes.Convex(Map(p.Points, square.Min, size), color);
                     break;
                 case IconPolyline l:
-                    UiShapes.Polyline(l.Points.Select(Map).ToArray(), l.Width * size, l.Closed, color);
+                    UiShapes.Polyline(Map(l.Points, square.Min, size), l.Width * size, l.Closed, color);
                     break;
                 case IconCircle c:
-                    UiShapes.Circle(Map(c.Center), c.Radius * size, color);
+                    UiShapes.Circle(square.Min + c.Center * size, c.Radius * size, color);
                     break;
                 case IconArc a:
-                    UiShapes.Ring(Map(a.Center), a.InnerRadius * size, a.OuterRadius * size, a.StartAngle, a.EndAngle, color);
+                    UiShapes.Ring(square.Min + a.Center * size, a.InnerRadius * size, a.OuterRadius * size, a.StartAngle, a.EndAngle, color);
                     break;
             }
         }
     }
+
+    /// <summary>The points placed on screen, in a buffer kept between calls (icons are drawn every frame, on the window's thread).</summary>
+    private static ReadOnlySpan<Vector2> Map(Vector2[] points, Vector2 origin, float size)
+    {
+        if (Mapped.Length < points.Length) Mapped = new Vector2[points.Length];
+        for (var i = 0; i < points.Length; i++) Mapped[i] = origin + points[i] * size;
+        return Mapped.AsSpan(0, points.Length);
+    }
+
+    private static Vector2[] Mapped = new Vector2[16];
 
     /// <summary>The largest square centred in a rectangle.</summary>
     public static ScreenRect Square(ScreenRect r)

@@ -22,8 +22,13 @@ internal sealed class UiFonts : IDisposable
     /// <summary>The font to draw text of a pixel size with: the loaded size just above it.</summary>
     public Font Get(bool bold, float pixelSize)
     {
-        var size = Sizes.FirstOrDefault(s => s >= pixelSize);
-        if (size == 0) size = Sizes[^1];
+        var size = Sizes[^1];
+        foreach (var s in Sizes)
+        {
+            if (s < pixelSize) continue;
+            size = s;
+            break;
+        }
         if (_loaded.TryGetValue((bold, size), out var font)) return font;
         font = Load(bold ? _boldPath.Value ?? _regularPath.Value : _regularPath.Value, size);
         _loaded[(bold, size)] = font;

@@ -32,13 +32,14 @@ internal static class UiShapes
         DrawRing(center, Math.Max(0f, inner), outer, startAngle, endAngle, Segments(outer, endAngle - startAngle), color);
 
     /// <summary>A filled convex polygon; the winding does not matter because the UI pass draws without face culling.</summary>
-    public static void Convex(Vector2[] points, Raylib_cs.Color color)
+    public static unsafe void Convex(ReadOnlySpan<Vector2> points, Raylib_cs.Color color)
     {
-        if (points.Length >= 3) DrawTriangleFan(points, points.Length, color);
+        if (points.Length < 3) return;
+        fixed (Vector2* p = points) DrawTriangleFan(p, points.Length, color);
     }
 
     /// <summary>A stroke through points with round caps and joins.</summary>
-    public static void Polyline(Vector2[] points, float width, bool closed, Raylib_cs.Color color)
+    public static void Polyline(ReadOnlySpan<Vector2> points, float width, bool closed, Raylib_cs.Color color)
     {
         var count = closed ? points.Length + 1 : points.Length;
         for (var i = 1; i < count; i++) DrawLineEx(points[i - 1], points[i % points.Length], width, color);
@@ -53,17 +54,25 @@ internal static class UiShapes
     {
         var (from, to) = sweep >= 0f ? (startAngle, startAngle + sweep) : (startAngle + sweep, startAngle);
         var corner = MathF.Atan2(r.Height, r.Width) * 180f / MathF.PI;
-        var angles = new List<float> { from };
+        var angles = SectorAngles;
+        angles.Clear();
+        angles.Add(from);
+        ReadOnlySpan<float> corners = [corner, 180f - corner, 180f + corner, 360f - corner];
         for (var turn = MathF.Floor(from / 360f) * 360f; turn < to; turn += 360f)
-            foreach (var c in new[] { corner, 180f - corner, 180f + corner, 360f - corner })
+            foreach (var c in corners)
                 if (turn + c > from && turn + c < to) angles.Add(turn + c);
         angles.Add(to);
         angles.Sort();
-        var points = new Vector2[angles.Count + 1];
-        points[0] = r.Center;
-        for (var i = 0; i < angles.Count; i++) points[i + 1] = OnEdge(r, angles[i]);
-        DrawTriangleFan(points, points.Length, color);
+        if (SectorPoints.Length < angles.Count + 1) SectorPoints = new Vector2[angles.Count + 1];
+        SectorPoints[0] = r.Center;
+        for (var i = 0; i < angles.Count; i++) SectorPoints[i + 1] = OnEdge(r, angles[i]);
+        DrawTriangleFan(SectorPoints, angles.Count + 1, color);
     }
+
+    /// <summary>Kept between calls: radial fills are drawn every frame, on the window's thread.</summary>
+    private static readonly List<float> SectorAngles = new();
+
+    private static Vector2[] SectorPoints = new Vector2[16];
 
     private static Vector2 OnEdge(ScreenRect r, float degrees)
     {

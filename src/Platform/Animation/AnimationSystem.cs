@@ -37,9 +37,9 @@ public sealed class AnimationSystem
             _dirty = false;
         }
         foreach (var a in _animatorSnapshot)
-            if (a.IsActiveAndEnabled) Engine.Callbacks.Run(a, () => a.Tick(deltaTime));
+            if (a.IsActiveAndEnabled) Engine.Callbacks.Run(a, (a, deltaTime), static s => s.a.Tick(s.deltaTime));
         foreach (var a in _animationSnapshot)
-            if (a.IsActiveAndEnabled) Engine.Callbacks.Run(a, () => a.Tick(deltaTime));
+            if (a.IsActiveAndEnabled) Engine.Callbacks.Run(a, (a, deltaTime), static s => s.a.Tick(s.deltaTime));
     }
 
     /// <summary>By reference: destroyed objects compare equal to each other.</summary>

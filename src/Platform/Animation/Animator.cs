@@ -268,7 +268,7 @@ public sealed class Animator : Behaviour
         }
         var callbacks = Engine.Require().Callbacks;
         foreach (var b in _hookTargets)
-            if (b.IsActiveAndEnabled) callbacks.Run(b, b.OnAnimatorMove);
+            if (b.IsActiveAndEnabled) callbacks.Run(b, b, static b => b.OnAnimatorMove());
     }
 
     private void RunIKPass()
@@ -280,9 +280,8 @@ public sealed class Animator : Behaviour
         for (var layer = 0; layer < _layers.Length; layer++)
         {
             if (!_layers[layer].Layer.IKPass) continue;
-            var index = layer;
             foreach (var b in _hookTargets)
-                if (b.IsActiveAndEnabled) callbacks.Run(b, () => b.OnAnimatorIK(index));
+                if (b.IsActiveAndEnabled) callbacks.Run(b, (b, layer), static s => s.b.OnAnimatorIK(s.layer));
         }
         _ik.Solve(Rig);
     }

@@ -31,7 +31,7 @@ public sealed class AnimatorState
     /// <summary>A float parameter that multiplies <see cref="Speed"/>, when set.</summary>
     public string? SpeedParameter { get; set; }
 
-    public IReadOnlyList<AnimatorStateTransition> Transitions => _transitions;
+    public ListView<AnimatorStateTransition> Transitions => new(_transitions);
 
     public bool IsLooping => Motion?.IsLooping ?? false;
 

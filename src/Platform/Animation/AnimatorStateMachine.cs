@@ -31,7 +31,7 @@ public sealed class AnimatorStateMachine
     /// <summary>Every state of the layer, sub-machines included.</summary>
     public IReadOnlyList<AnimatorState> States => _states;
 
-    public IReadOnlyList<AnimatorStateTransition> AnyStateTransitions => _anyState;
+    public ListView<AnimatorStateTransition> AnyStateTransitions => new(_anyState);
 
     /// <summary>The state the layer starts in: the first added unless set.</summary>
     public AnimatorState? DefaultState

@@ -14,7 +14,7 @@ public sealed class AnimatorStateTransition
 
     public AnimatorState Destination { get; }
 
-    public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
+    public ListView<AnimatorCondition> Conditions => new(_conditions);
 
     public bool HasExitTime { get; set; }
 

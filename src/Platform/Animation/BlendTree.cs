@@ -13,7 +13,7 @@ public abstract class BlendTree : Motion
 
     private protected BlendTree() { }
 
-    public IReadOnlyList<Motion> Children => _children;
+    public ListView<Motion> Children => new(_children);
 
     public bool Loop { get; init; } = true;
 

@@ -26,7 +26,8 @@ public sealed class BlendTree1D(string parameter) : BlendTree, IEnumerable<Motio
         var last = _thresholds.Count - 1;
         if (value <= _thresholds[0]) { weights[0] = 1f; return; }
         if (value >= _thresholds[last]) { weights[last] = 1f; return; }
-        var upper = _thresholds.FindIndex(t => t > value);
+        var upper = 1;
+        while (_thresholds[upper] <= value) upper++;
         var t = GameMath.InverseLerp(_thresholds[upper - 1], _thresholds[upper], value);
         weights[upper - 1] = 1f - t;
         weights[upper] = t;

@@ -28,7 +28,8 @@ public sealed class KeyedCurve
     {
         if (time <= _keys[0].Time) return _keys[0].Value;
         if (time >= _keys[^1].Time) return _keys[^1].Value;
-        var i = Array.FindIndex(_keys, k => k.Time > time) - 1;
+        var i = 0;
+        while (_keys[i + 1].Time <= time) i++;
         var a = _keys[i];
         var b = _keys[i + 1];
         var t = (time - a.Time) / (b.Time - a.Time);

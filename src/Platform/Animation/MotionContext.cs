@@ -13,6 +13,8 @@ internal sealed class MotionContext(AnimatorParameterSet parameters)
         get => _rig;
         set
         {
+            // Poses fit the rig they were made for; keep the pool while the rig stays the same.
+            if (ReferenceEquals(value, _rig)) return;
             _rig = value;
             _free.Clear();
         }

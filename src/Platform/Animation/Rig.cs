@@ -15,6 +15,7 @@ public sealed class Rig
     private readonly Vector3[] _restPositions;
     private readonly int[] _human;
     private readonly Vector3[] _humanForward;
+    private readonly Transform[] _changed;
 
     public Rig(Transform root)
     {
@@ -25,6 +26,7 @@ public sealed class Rig
         for (var i = 0; i < _bones.Length; i++) _index.TryAdd(_bones[i].GameObject.Name, i);
         _human = HumanBoneNames.All.Select(b => IndexOf(HumanBoneNames.Of(b))).ToArray();
         _humanForward = _human.Select(i => i < 0 ? Vector3.UnitZ : LocalForward(_bones[i])).ToArray();
+        _changed = new Transform[_bones.Length];
     }
 
     public Transform Root { get; }
@@ -40,16 +42,27 @@ public sealed class Rig
 
     public Pose CreatePose() => new(this);
 
-    /// <summary>Writes the bones a pose has set; the others keep whatever they have.</summary>
+    /// <summary>
+    /// Writes the bones a pose has set; the others keep whatever they have. The bones come parents first, so each
+    /// changed subtree is marked once, after every bone is written.
+    /// </summary>
     public void Apply(Pose pose)
     {
+        var changed = _changed;
+        var count = 0;
         for (var i = 0; i < _bones.Length; i++)
         {
             var bone = _bones[i];
             if (!bone.IsAlive) continue;
-            if (pose.RotationSet(i) && bone.LocalRotation != pose.Rotation(i)) bone.LocalRotation = pose.Rotation(i);
-            if (pose.PositionSet(i) && bone.LocalPosition != pose.Position(i)) bone.LocalPosition = pose.Position(i);
+            var rotate = pose.RotationSet(i) && bone.LocalRotation != pose.Rotation(i);
+            var move = pose.PositionSet(i) && bone.LocalPosition != pose.Position(i);
+            if (rotate) bone.SetLocalRotationQuietly(pose.Rotation(i));
+            if (move) bone.SetLocalPositionQuietly(pose.Position(i));
+            if (rotate || move) changed[count++] = bone;
         }
+        if (count == 0) return;
+        var pass = Transform.NextMarkPass();
+        for (var i = 0; i < count; i++) changed[i].MarkChanged(pass);
     }
 
     internal int Count => _bones.Length;

@@ -29,7 +29,7 @@ public sealed class AudioSystem
     }
 
     /// <summary>The enabled sources, in the order they were enabled.</summary>
-    public IReadOnlyList<AudioSource> Sources => _sources;
+    public ListView<AudioSource> Sources => new(_sources);
 
     internal void Add(AudioSource source) => _sources.Add(source);
 

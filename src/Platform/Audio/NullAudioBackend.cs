@@ -36,8 +36,8 @@ public sealed class NullAudioBackend : IAudioBackend
 
     public void Update(IReadOnlyList<AudioSource> sources)
     {
-        foreach (var source in sources)
-            if (_voices.TryGetValue(source, out var voice)) voice.Follow(source);
+        for (var i = 0; i < sources.Count; i++)
+            if (_voices.TryGetValue(sources[i], out var voice)) voice.Follow(sources[i]);
     }
 
     public void Dispose()

@@ -20,12 +20,34 @@ internal sealed class CallbackRunner(Engine engine)
         }
         catch (Exception e)
         {
-            var inner = e is TargetInvocationException { InnerException: { } cause } ? cause : e;
-            ErrorCount++;
             onError?.Invoke();
-            engine.Log.Error($"{source.GetType().Name} on '{SafeName(source)}': {inner}");
-            if (Rethrow) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(inner).Throw();
+            Report(source, e);
         }
+    }
+
+    /// <summary>
+    /// As <see cref="Run(Component, Action, Action?)"/>, with the call's data passed in rather than captured, so a
+    /// static lambda serves every call and the frame loop allocates nothing.
+    /// </summary>
+    public void Run<TState>(Component source, TState state, Action<TState> call, Action<TState>? onError = null)
+    {
+        try
+        {
+            call(state);
+        }
+        catch (Exception e)
+        {
+            onError?.Invoke(state);
+            Report(source, e);
+        }
+    }
+
+    private void Report(Component source, Exception e)
+    {
+        var inner = e is TargetInvocationException { InnerException: { } cause } ? cause : e;
+        ErrorCount++;
+        engine.Log.Error($"{source.GetType().Name} on '{SafeName(source)}': {inner}");
+        if (Rethrow) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(inner).Throw();
     }
 
     private static string SafeName(Component c)

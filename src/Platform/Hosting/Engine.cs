@@ -60,11 +60,17 @@ public sealed class Engine
     internal RoutineScheduler Routines { get; }
     internal DelayedCallQueue DelayedCalls { get; }
 
+    /// <summary>Times the parts of each frame while set; benchmarks attach one.</summary>
+    public FrameProfiler? Profiler { get; set; }
+
     public int ErrorCount => Callbacks.ErrorCount;
 
     public int RunningRoutines => Routines.Count;
 
     public string? PendingScene => _requestedScene;
+
+    /// <summary>How many scenes have been loaded, so a host can tell that a frame built one.</summary>
+    public int SceneLoads { get; private set; }
 
     public void MakeCurrent() => _current = this;
 
@@ -83,6 +89,7 @@ public sealed class Engine
         var build = Scenes.Get(name);
         MakeCurrent();
         _requestedScene = null;
+        SceneLoads++;
         Scene.Clear();
         Routines.Clear();
         DelayedCalls.Clear();
@@ -100,31 +107,45 @@ public sealed class Engine
     public void RunFrame(double realDelta)
     {
         MakeCurrent();
+        var profiler = Profiler;
+        profiler?.BeginFrame();
         Input.BeginFrame();
+        profiler?.Mark(FramePhase.Input);
         UI.Process(this);
+        profiler?.Mark(FramePhase.Ui);
         var steps = Clock.BeginFrame(realDelta);
         Sdks.Update(Clock.UnscaledDeltaTime);
-        for (var i = 0; i < steps; i++) FixedStep();
+        for (var i = 0; i < steps; i++) FixedStep(profiler);
         Behaviours.RunStarts();
         Behaviours.RunUpdate();
+        profiler?.Mark(FramePhase.Update);
         Routines.Resume();
         DelayedCalls.Run();
+        profiler?.Mark(FramePhase.Routines);
         Animation.Update(Clock.DeltaTime);
+        profiler?.Mark(FramePhase.Animation);
         Behaviours.RunLateUpdate();
+        profiler?.Mark(FramePhase.LateUpdate);
         Audio.Update(Clock.UnscaledDeltaTime);
+        profiler?.Mark(FramePhase.Audio);
         Scene.FlushDestroys();
+        profiler?.Mark(FramePhase.Destroys);
         if (_requestedScene is not null) LoadSceneNow(_requestedScene);
+        profiler?.Mark(FramePhase.SceneLoad);
         Prefs.Flush();
+        profiler?.Mark(FramePhase.SavedKeys);
     }
 
-    private void FixedStep()
+    private void FixedStep(FrameProfiler? profiler)
     {
         Behaviours.RunStarts();
         Clock.InFixedStep = true;
         try
         {
             Behaviours.RunFixedUpdate();
+            profiler?.Mark(FramePhase.FixedUpdate);
             Physics.Step(Clock.FixedDeltaTime);
+            profiler?.Mark(FramePhase.Physics);
         }
         finally
         {

@@ -2,7 +2,8 @@ namespace Ironshift.Platform;
 
 /// <summary>
 /// Runs the engine with no window, no GPU and no audio device, on a manual clock:
-/// each <see cref="Step(int)"/> is one frame of <see cref="FrameTime"/> real seconds.
+/// each <see cref="Step(int)"/> is one frame of <see cref="FrameTime"/> real seconds. Its wall clock starts at
+/// <see cref="Epoch"/>, so a run's calendar time, like everything else, depends only on the seed and the inputs.
 /// </summary>
 public sealed class HeadlessHost : IHost
 {
@@ -10,7 +11,10 @@ public sealed class HeadlessHost : IHost
     {
         options ??= new EngineOptions { Seed = 1, RethrowErrors = true };
         Engine = new Engine(options with { Headless = true });
+        Engine.WallClock.Pin(Epoch);
     }
+
+    public static readonly DateTime Epoch = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
     public Engine Engine { get; }
 

@@ -16,6 +16,7 @@ public sealed class InputState
     private HashSet<string> _buttons = new(StringComparer.Ordinal);
     private HashSet<string> _previousButtons = new(StringComparer.Ordinal);
     private readonly HashSet<string> _heldButtons = new(StringComparer.Ordinal);
+    private readonly List<string> _aliased = new();
     private readonly Dictionary<string, float> _heldAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _frameAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _controlAxes = new(StringComparer.Ordinal);
@@ -82,7 +83,7 @@ public sealed class InputState
         _buttons.Clear();
         _buttons.UnionWith(_heldButtons);
         foreach (var (button, keys) in Bindings.Buttons)
-            if (keys.Any(_keys.Contains)) _buttons.Add(button);
+            if (IsDown(keys)) _buttons.Add(button);
         Backend?.PollButtons(_buttons);
     }
 
@@ -94,11 +95,14 @@ public sealed class InputState
         if (!_frameAxes.TryGetValue(axis, out var current) || MathF.Abs(value) > MathF.Abs(current)) _frameAxes[axis] = value;
     }
 
+    /// <summary>Aliases press only from keys really down, not from other aliases.</summary>
     private void PressAliases()
     {
         if (Bindings.KeyAliases.Count == 0) return;
-        var pressed = Bindings.KeyAliases.Where(a => _keys.Contains(a.Key)).SelectMany(a => a.Value).ToArray();
-        _keys.UnionWith(pressed);
+        _aliased.Clear();
+        foreach (var (key, aliases) in Bindings.KeyAliases)
+            if (_keys.Contains(key)) _aliased.AddRange(aliases);
+        _keys.UnionWith(_aliased);
     }
 
     private void FeedAnalog()
@@ -109,8 +113,8 @@ public sealed class InputState
 
     private bool IsDown(IReadOnlyList<string> keys)
     {
-        foreach (var k in keys)
-            if (_keys.Contains(k)) return true;
+        for (var i = 0; i < keys.Count; i++)
+            if (_keys.Contains(keys[i])) return true;
         return false;
     }
 
@@ -139,5 +143,7 @@ public sealed class InputState
     public bool GetMouseButtonUp(int button) => GetKeyUp(MouseKey(button));
 
     /// <summary>Mouse buttons are kept as keys named "mouse 0", "mouse 1" and "mouse 2".</summary>
-    public static string MouseKey(int button) => "mouse " + button;
+    public static string MouseKey(int button) => button is >= 0 and < 3 ? MouseKeys[button] : "mouse " + button;
+
+    private static readonly string[] MouseKeys = ["mouse 0", "mouse 1", "mouse 2"];
 }

@@ -54,6 +54,15 @@ public static class Physics
         return w.Queries.RaycastAll(w.Jitter, origin, direction, maxDistance, layerMask, HitsTriggers(w, triggers));
     }
 
+    /// <summary>Every collider along the ray, nearest first, put in <paramref name="results"/> (cleared first), so code that casts every frame can keep one list.</summary>
+    public static void RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        var w = World;
+        w.Queries.RaycastAll(w.Jitter, origin, direction, results, maxDistance, layerMask, HitsTriggers(w, triggers));
+    }
+
     public static bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         Linecast(start, end, out _, layerMask, triggers);

@@ -60,6 +60,13 @@ internal sealed class PhysicsBody
     /// <summary>How many ancestors the frame has, so parents write their pose back before their children.</summary>
     public int Depth { get; private set; }
 
+    /// <summary>Counts the frame's ancestors, for bodies that write their pose back; static ones never need it.</summary>
+    public void MeasureDepth()
+    {
+        Depth = 0;
+        for (var t = Frame.Parent; t is not null; t = t.Parent) Depth++;
+    }
+
     public static Collider? ColliderOf(RigidBodyShape shape) => (shape.RigidBody?.Tag as PhysicsBody)?.Find(shape);
 
     /// <summary>The colliders of an arbiter's two shapes, the first on the arbiter's first body.</summary>
@@ -172,6 +179,18 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Marks the shapes for rebuilding when a collider has moved relative to the body since the last step.</summary>
+    /// <summary>A static body nothing has moved since the last step: it has nothing to check or drive.</summary>
+    public bool IsIdleStatic
+    {
+        get
+        {
+            if (Owner is not null || _driving || Frame.Version != _frameVersion) return false;
+            foreach (var c in Colliders)
+                if (c.Transform.Version != c.SyncedVersion) return false;
+            return true;
+        }
+    }
+
     public void CheckColliderPlacement()
     {
         Matrix4x4? toBody = null;
@@ -188,8 +207,6 @@ internal sealed class PhysicsBody
     public void BeforeStep(float dt)
     {
         _wasActive = Jitter.IsActive;
-        Depth = 0;
-        for (var t = Frame.Parent; t is not null; t = t.Parent) Depth++;
         if (Owner is { IsKinematic: false } owner)
         {
             if (Frame.Version != _frameVersion) FollowMovedFrame();

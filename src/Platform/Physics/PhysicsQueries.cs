@@ -43,14 +43,40 @@ internal sealed class PhysicsQueries
         return true;
     }
 
-    public RaycastHit[] RaycastAll(World world, Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers)
+    public RaycastHit[] RaycastAll(World world, Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers) =>
+        CollectAll(world, origin, direction, maxDistance, mask, hitTriggers) ? _all.ToArray() : [];
+
+    public void RaycastAll(World world, Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance, int mask, bool hitTriggers)
     {
-        if (!Prepare(mask, hitTriggers, ref direction)) return [];
+        results.Clear();
+        if (CollectAll(world, origin, direction, maxDistance, mask, hitTriggers)) results.AddRange(_all);
+    }
+
+    private bool CollectAll(World world, Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers)
+    {
+        if (!Prepare(mask, hitTriggers, ref direction)) return false;
         _origin = origin;
         _direction = direction;
         _all.Clear();
         world.DynamicTree.RayCast(origin, direction, maxDistance, _rayPre, _rayCollect, out _, out _, out _);
-        return _all.OrderBy(h => h.Distance).ToArray();
+        SortByDistance(_all);
+        return true;
+    }
+
+    /// <summary>Stable, so hits at equal distances keep the tree's order and runs repeat; casts hit few colliders.</summary>
+    private static void SortByDistance(List<RaycastHit> hits)
+    {
+        for (var i = 1; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+            var j = i;
+            while (j > 0 && hits[j - 1].Distance > hit.Distance)
+            {
+                hits[j] = hits[j - 1];
+                j--;
+            }
+            hits[j] = hit;
+        }
     }
 
     public bool SphereCast(World world, Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, bool hitTriggers, out RaycastHit hit)

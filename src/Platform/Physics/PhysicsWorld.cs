@@ -75,9 +75,12 @@ public sealed class PhysicsWorld
             StepDelta = dt;
             foreach (var b in _bodies) b.ApplySettings();
         }
-        foreach (var b in _bodies) b.CheckColliderPlacement();
+        // Most bodies are the city's static parts; only those code moved need a look.
+        foreach (var b in _bodies)
+            if (!b.IsIdleStatic) b.CheckColliderPlacement();
         Sync();
-        foreach (var b in _bodies) b.BeforeStep(dt);
+        foreach (var b in _bodies)
+            if (!b.IsIdleStatic) b.BeforeStep(dt);
         _jitter.Step(dt, false);
         WriteBack();
         Collisions.AfterStep();
@@ -258,7 +261,11 @@ public sealed class PhysicsWorld
     {
         _writeOrder.Clear();
         foreach (var b in _bodies)
-            if (b.Owner is not null) Insert(b);
+        {
+            if (b.Owner is null) continue;
+            b.MeasureDepth();
+            Insert(b);
+        }
         foreach (var b in _writeOrder) b.AfterStep();
     }
 

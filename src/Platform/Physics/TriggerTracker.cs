@@ -18,7 +18,7 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
 
     public int PairCount => _previous.Count;
 
-    public void AfterStep(World world, IReadOnlyList<Collider> colliders)
+    public void AfterStep(World world, List<Collider> colliders)
     {
         foreach (var c in colliders)
             if (c.BuiltAsTrigger && c.Shape is not null) Scan(world, c, c.Shape);

@@ -13,6 +13,7 @@ public sealed class RenderWorld
 
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = new();
+    private readonly List<Camera> _sortedCameras = new();
     private readonly List<Light> _lights = new();
     private readonly List<ParticleSystem> _particles = new();
     private readonly List<BlobShadow> _shadows = new();
@@ -23,27 +24,36 @@ public sealed class RenderWorld
 
     internal static RenderWorld Current => Of(Engine.Require());
 
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public ListView<MeshRenderer> Renderers => new(_renderers);
 
-    public IReadOnlyList<Camera> Cameras => _cameras;
+    public ListView<Camera> Cameras => new(_cameras);
 
-    public IReadOnlyList<Light> Lights => _lights;
+    public ListView<Light> Lights => new(_lights);
 
-    public IReadOnlyList<ParticleSystem> ParticleSystems => _particles;
+    public ListView<ParticleSystem> ParticleSystems => new(_particles);
 
-    public IReadOnlyList<BlobShadow> Shadows => _shadows;
+    public ListView<BlobShadow> Shadows => new(_shadows);
 
     /// <summary>The sun: the first enabled light, or none.</summary>
     public Light? Sun => _lights.Count > 0 ? _lights[0] : null;
 
     /// <summary>Enabled cameras in drawing order: lower <see cref="Camera.Depth"/> first, then the order they were enabled.</summary>
-    public Camera[] CamerasInDrawOrder()
+    public Camera[] CamerasInDrawOrder() => [.. SortCameras()];
+
+    /// <summary>As <see cref="CamerasInDrawOrder"/>, in a list kept for the renderer, which asks every frame.</summary>
+    public ListView<Camera> CamerasInDrawOrderView() => new(SortCameras());
+
+    /// <summary>By depth, keeping the enabling order among equals.</summary>
+    private List<Camera> SortCameras()
     {
-        var sorted = _cameras.ToArray();
-        var order = new int[sorted.Length];
-        for (var i = 0; i < order.Length; i++) order[i] = i;
-        Array.Sort(order, (a, b) => sorted[a].Depth != sorted[b].Depth ? sorted[a].Depth.CompareTo(sorted[b].Depth) : a.CompareTo(b));
-        return order.Select(i => sorted[i]).ToArray();
+        _sortedCameras.Clear();
+        foreach (var camera in _cameras)
+        {
+            var at = _sortedCameras.Count;
+            while (at > 0 && _sortedCameras[at - 1].Depth > camera.Depth) at--;
+            _sortedCameras.Insert(at, camera);
+        }
+        return _sortedCameras;
     }
 
     internal void Add(MeshRenderer r) => Change(_renderers, r, true);

@@ -13,7 +13,7 @@ internal sealed class BehaviourRegistry(Engine engine)
     private readonly List<Behaviour> _live = new();
     private readonly List<Behaviour> _pendingStart = new();
 
-    public IReadOnlyList<Behaviour> Live => _live;
+    public ListView<Behaviour> Live => new(_live);
 
     public void Add(Behaviour b)
     {
@@ -92,7 +92,7 @@ internal sealed class BehaviourRegistry(Engine engine)
                 _dirty = false;
             }
             foreach (var b in _snapshot)
-                if (b.IsActiveAndEnabled && b.Started) engine.Callbacks.Run(b, () => call(b));
+                if (b.IsActiveAndEnabled && b.Started) engine.Callbacks.Run(b, b, call);
         }
     }
 }

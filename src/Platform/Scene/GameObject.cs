@@ -48,7 +48,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Set while the object waits for its scene build or prefab build to finish before it is activated.</summary>
     internal bool PendingActivation { get; set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public bool CompareTag(string tag) => Tag == tag;
 

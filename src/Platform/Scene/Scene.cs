@@ -12,6 +12,8 @@ public sealed class Scene
     private readonly List<Component> _activationQueue = new();
     private readonly List<GameObject> _pendingObjects = new();
     private readonly List<(EngineObject Target, double At)> _destroyQueue = new();
+    private readonly List<EngineObject> _due = new();
+    private double _nextDestroyAt = double.PositiveInfinity;
     private readonly Engine _engine;
     private int _batchDepth;
 
@@ -19,10 +21,10 @@ public sealed class Scene
 
     public string Name { get; internal set; } = "";
 
-    public IReadOnlyList<Transform> Roots => _roots;
+    public ListView<Transform> Roots => new(_roots);
 
     /// <summary>Every live object, in build order.</summary>
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public ListView<GameObject> Objects => new(_objects);
 
     /// <summary>Defers activation of everything built until the returned scope is disposed.</summary>
     public IDisposable BuildBatch()
@@ -86,16 +88,29 @@ public sealed class Scene
     {
         var at = delay <= 0f ? double.NegativeInfinity : _engine.Clock.GameTime + delay;
         _destroyQueue.Add((target, at));
+        _nextDestroyAt = Math.Min(_nextDestroyAt, at);
     }
 
-    /// <summary>Runs the destroys that are due; called at the end of each frame.</summary>
+    /// <summary>Runs the destroys that are due, in the order they were asked for; called at the end of each frame.</summary>
     internal void FlushDestroys()
     {
-        if (_destroyQueue.Count == 0) return;
         var now = _engine.Clock.GameTime;
-        var due = _destroyQueue.Where(d => d.At <= now).Select(d => d.Target).ToArray();
-        _destroyQueue.RemoveAll(d => d.At <= now);
-        foreach (var target in due) DestroyNow(target);
+        if (_nextDestroyAt > now) return;
+        _nextDestroyAt = double.PositiveInfinity;
+        var kept = 0;
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            var entry = _destroyQueue[i];
+            if (entry.At <= now) _due.Add(entry.Target);
+            else
+            {
+                _destroyQueue[kept++] = entry;
+                _nextDestroyAt = Math.Min(_nextDestroyAt, entry.At);
+            }
+        }
+        _destroyQueue.RemoveRange(kept, _destroyQueue.Count - kept);
+        foreach (var target in _due) DestroyNow(target);
+        _due.Clear();
     }
 
     internal void DestroyNow(EngineObject target)
@@ -134,6 +149,7 @@ public sealed class Scene
     internal void Clear()
     {
         _destroyQueue.Clear();
+        _nextDestroyAt = double.PositiveInfinity;
         foreach (var root in _roots.ToArray()) DestroyNow(root.GameObject);
         _objects.Clear();
         _roots.Clear();

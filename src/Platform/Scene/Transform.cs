@@ -14,10 +14,12 @@ public sealed class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private int _markedPass;
+    private static int _markPasses;
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     public int ChildCount => _children.Count;
 
@@ -236,6 +238,27 @@ public sealed class Transform : Component
     {
         Version++;
         MarkDirty();
+    }
+
+    /// <summary>
+    /// Sets the local pose without telling the children yet: a rig writes many bones of one tree in a row, and
+    /// <see cref="MarkChanged"/> then tells each subtree once instead of once per bone above it.
+    /// </summary>
+    internal void SetLocalRotationQuietly(Quaternion rotation) => _localRotation = Quaternion.Normalize(rotation);
+
+    internal void SetLocalPositionQuietly(Vector3 position) => _localPosition = position;
+
+    /// <summary>A number for one round of <see cref="MarkChanged"/>, unique across engines and threads.</summary>
+    internal static int NextMarkPass() => Interlocked.Increment(ref _markPasses);
+
+    /// <summary>Marks this transform and everything under it as changed, once per <paramref name="pass"/>.</summary>
+    internal void MarkChanged(int pass)
+    {
+        if (_markedPass == pass) return;
+        _markedPass = pass;
+        Version++;
+        _worldDirty = true;
+        foreach (var c in _children) c.MarkChanged(pass);
     }
 
     private void MarkDirty()

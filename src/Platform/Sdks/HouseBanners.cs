@@ -8,7 +8,7 @@ public sealed class HouseBanners
 
     private readonly List<BannerView> _views = new();
 
-    public IReadOnlyList<BannerView> Views => _views;
+    public ListView<BannerView> Views => new(_views);
 
     public bool Started { get; private set; }
 

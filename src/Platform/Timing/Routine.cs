@@ -5,13 +5,15 @@ namespace Ironshift.Platform;
 /// <summary>A handle on a running timed routine; stopping it is safe at any time.</summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    /// <summary>The iterator running now; those it waits inside sit in <see cref="_outer"/>, made only when one nests.</summary>
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _outer;
 
     internal Routine(Behaviour owner, IEnumerator body, string? methodName)
     {
         Owner = owner;
         MethodName = methodName;
-        _stack.Push(body);
+        _top = body;
         IsRunning = true;
     }
 
@@ -26,7 +28,8 @@ public sealed class Routine
     public void Stop()
     {
         IsRunning = false;
-        _stack.Clear();
+        _top = null;
+        _outer?.Clear();
         Awaiting = null;
     }
 
@@ -43,19 +46,19 @@ public sealed class Routine
     /// <summary>Runs the routine until its next yield; nested iterators run in place.</summary>
     internal void Step(GameClock clock)
     {
-        while (IsRunning && _stack.Count > 0)
+        while (IsRunning && _top is { } top)
         {
-            var top = _stack.Peek();
             if (!top.MoveNext())
             {
                 if (!IsRunning) return;
-                _stack.Pop();
+                _top = _outer is { Count: > 0 } ? _outer.Pop() : null;
                 continue;
             }
             if (!IsRunning) return;
             if (top.Current is IEnumerator nested)
             {
-                _stack.Push(nested);
+                (_outer ??= new Stack<IEnumerator>()).Push(top);
+                _top = nested;
                 continue;
             }
             Await(top.Current, clock);

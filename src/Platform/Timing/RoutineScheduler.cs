@@ -6,6 +6,7 @@ namespace Ironshift.Platform;
 internal sealed class RoutineScheduler(Engine engine)
 {
     private readonly List<Routine> _routines = new();
+    private readonly List<Routine> _resuming = new();
 
     public int Count => _routines.Count(r => r.IsRunning);
 
@@ -19,7 +20,7 @@ internal sealed class RoutineScheduler(Engine engine)
             return routine;
         }
         _routines.Add(routine);
-        engine.Callbacks.Run(owner, () => routine.Step(engine.Clock), routine.Stop);
+        engine.Callbacks.Run(owner, (routine, engine.Clock), static s => s.routine.Step(s.Clock), static s => s.routine.Stop());
         return routine;
     }
 
@@ -38,10 +39,13 @@ internal sealed class RoutineScheduler(Engine engine)
     public void Resume()
     {
         var clock = engine.Clock;
-        foreach (var r in _routines.ToArray())
+        // Routines started while these run wait for the next frame, as they have taken their first step already.
+        _resuming.AddRange(_routines);
+        foreach (var r in _resuming)
             if (r.IsRunning && r.IsReady(clock))
-                engine.Callbacks.Run(r.Owner, () => r.Step(clock), r.Stop);
-        _routines.RemoveAll(r => !r.IsRunning);
+                engine.Callbacks.Run(r.Owner, (r, clock), static s => s.r.Step(s.clock), static s => s.r.Stop());
+        _resuming.Clear();
+        _routines.RemoveAll(static r => !r.IsRunning);
     }
 
     public void Clear()

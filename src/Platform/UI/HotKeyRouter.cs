@@ -12,7 +12,7 @@ internal sealed class HotKeyRouter
     /// <summary>True when a button took this key as its hot key in this frame, so nothing else acts on it too.</summary>
     public bool Took(string key) => _claimed.Contains(key);
 
-    public void Process(IReadOnlyList<UiItem> items, Engine engine)
+    public void Process(ListView<UiItem> items, int modalFloor, Engine engine)
     {
         var input = engine.Input;
         for (var i = _held.Count - 1; i >= 0; i--)
@@ -20,24 +20,16 @@ internal sealed class HotKeyRouter
             if (input.GetKey(_held[i].Key)) continue;
             var released = _held[i].Button;
             _held.RemoveAt(i);
-            engine.Callbacks.Run(released, released.SubmitUp);
+            engine.Callbacks.Run(released, released, static b => b.SubmitUp());
         }
         _claimed.Clear();
-        for (var i = items.Count - 1; i > ModalFloor(items); i--)
+        for (var i = items.Count - 1; i > modalFloor; i--)
         {
             var item = items[i];
             if (item.AfterChildren || item.Element.GetComponent<Button>() is not { HotKey: { } key } button) continue;
             if (!button.IsActiveAndEnabled || !input.GetKeyDown(key) || !_claimed.Add(key)) continue;
             _held.Add((button, key));
-            engine.Callbacks.Run(button, button.SubmitDown);
+            engine.Callbacks.Run(button, button, static b => b.SubmitDown());
         }
-    }
-
-    /// <summary>The drawing index of the top-most shown modal dialog, or -1 when none is up.</summary>
-    private static int ModalFloor(IReadOnlyList<UiItem> items)
-    {
-        for (var i = items.Count - 1; i >= 0; i--)
-            if (!items[i].AfterChildren && items[i].Element.GetComponent<FocusScope>() is { Modal: true, IsActiveAndEnabled: true }) return i;
-        return -1;
     }
 }

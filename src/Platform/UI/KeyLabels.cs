@@ -24,10 +24,12 @@ public static class KeyLabels
         ["mouse 2"] = "MMB",
     };
 
-    public static string Label(string key)
-    {
-        if (Known.TryGetValue(key, out var label)) return label;
-        if (key.StartsWith("pad ", StringComparison.OrdinalIgnoreCase)) return key[4..].ToUpperInvariant();
-        return key.Length == 1 ? key.ToUpperInvariant() : char.ToUpperInvariant(key[0]) + key[1..];
-    }
+    /// <summary>Labels made so far; hints are drawn every frame, and engines run side by side in tests.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> Made = new(StringComparer.Ordinal);
+
+    public static string Label(string key) => Known.TryGetValue(key, out var label) ? label : Made.GetOrAdd(key, Make);
+
+    private static string Make(string key) =>
+        key.StartsWith("pad ", StringComparison.OrdinalIgnoreCase) ? key[4..].ToUpperInvariant()
+        : key.Length == 1 ? key.ToUpperInvariant() : char.ToUpperInvariant(key[0]) + key[1..];
 }

@@ -11,6 +11,7 @@ namespace Ironshift.Platform;
 public sealed class UiSystem
 {
     private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _sorted = new();
     private readonly List<FocusScope> _scopes = new();
     private readonly PointerRouter _pointer = new();
     private readonly FocusNavigator _focus = new();
@@ -19,13 +20,13 @@ public sealed class UiSystem
     private List<UiItem> _spare = new();
 
     /// <summary>Enabled canvases, in the order they were enabled.</summary>
-    public IReadOnlyList<Canvas> Canvases => _canvases;
+    public ListView<Canvas> Canvases => new(_canvases);
 
     /// <summary>The items of the last layout, in drawing order (later ones on top).</summary>
-    public IReadOnlyList<UiItem> Items => _items;
+    public ListView<UiItem> Items => new(_items);
 
     /// <summary>Active focus scopes of the last layout, in drawing order.</summary>
-    public IReadOnlyList<FocusScope> Scopes => _scopes;
+    public ListView<FocusScope> Scopes => new(_scopes);
 
     /// <summary>The scope that hears Back: the top-most active one.</summary>
     public FocusScope? TopScope
@@ -62,19 +63,36 @@ public sealed class UiSystem
 
     public void Focus(Selectable? target, bool visible = true) => _focus.Set(target, visible);
 
+    /// <summary>The drawing index of the top-most shown modal dialog in the last layout, or -1 when none is up.</summary>
+    public int ModalFloor { get; private set; } = -1;
+
     /// <summary>Lays every enabled canvas out as the scene is now and returns the items in drawing order.</summary>
-    public IReadOnlyList<UiItem> Refresh()
+    public ListView<UiItem> Refresh()
     {
         (_items, _spare) = (_spare, _items);
         _items.Clear();
         _scopes.Clear();
-        foreach (var canvas in _canvases.OrderBy(c => c.SortOrder))
+        ModalFloor = -1;
+        SortCanvases();
+        foreach (var canvas in _sorted)
         {
             if (!canvas.IsActiveAndEnabled) continue;
             _scopes.Add(canvas);
             Walk(canvas, canvas, canvas.Transform, canvas.PixelRect, canvas.ScaleFactor, Color.White);
         }
-        return _items;
+        return new ListView<UiItem>(_items);
+    }
+
+    /// <summary>By sort order, keeping the enabling order among equals.</summary>
+    private void SortCanvases()
+    {
+        _sorted.Clear();
+        foreach (var canvas in _canvases)
+        {
+            var at = _sorted.Count;
+            while (at > 0 && _sorted[at - 1].SortOrder > canvas.SortOrder) at--;
+            _sorted.Insert(at, canvas);
+        }
     }
 
     /// <summary>The top-most element of the last layout that catches the pointer at a window point.</summary>
@@ -101,8 +119,8 @@ public sealed class UiSystem
 
     internal void Process(Engine engine)
     {
-        Refresh();
-        HotKeys.Process(_items, engine);
+        var items = Refresh();
+        HotKeys.Process(items, ModalFloor, engine);
         _pointer.Process(this, engine);
         _focus.Process(this, engine);
     }
@@ -134,6 +152,7 @@ public sealed class UiSystem
                 Walk(canvas, own, child, parentRect, scale, tint);
                 continue;
             }
+            if (own is { Modal: true } && ReferenceEquals(own.GameObject, go)) ModalFloor = _items.Count;
             var rect = element.Place(parentRect, scale);
             var ownTint = go.GetComponent<Button>() is { IsActiveAndEnabled: true } button ? Multiply(tint, button.Tint) : tint;
             _items.Add(new UiItem(canvas, own, element, rect, scale, ownTint, false));

@@ -177,4 +177,27 @@ public sealed class CommandLineTests : IDisposable
         Assert.Single(log.Split('\n'), l => l.EndsWith(" Quit", StringComparison.Ordinal));
         Assert.Single(previous.Split('\n'), l => l.EndsWith(" Quit", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_headless_bench_measures_the_frames_after_its_script_and_prints_one_json_line()
+    {
+        var script = Script("load GamePlay\nframes 3\n");
+        var (code, output, errors) = Run("--headless", "--bench", "--script", script, "--frames", "12");
+        Assert.True(code == 0, errors);
+        using var figures = JsonDocument.Parse(Assert.Single(output.Trim().Split('\n')));
+        var root = figures.RootElement;
+        Assert.Equal(12, root.GetProperty("frames").GetInt32());
+        foreach (var key in new[] { "medianFps", "onePercentLowFps", "p99Ms", "allocatedBytesPerFrame", "gen0Collections", "realTimeFactor" })
+            Assert.True(root.GetProperty(key).GetDouble() >= 0, key);
+        Assert.True(root.GetProperty("phaseMicroseconds").GetProperty("physics").GetDouble() >= 0);
+    }
+
+    [Fact]
+    public void A_bench_whose_script_fails_reports_the_failure_and_measures_nothing()
+    {
+        var (code, output, errors) = Run("--headless", "--bench", "--script", Script("expect scene == Nowhere\n"));
+        Assert.Equal(Platform.ScenarioRunner.ExpectFailed, code);
+        Assert.Equal("", output);
+        Assert.Contains("expect failed", errors);
+    }
 }

@@ -72,6 +72,19 @@ public sealed class QueryTests
         Assert.Equal([1.5f, 4.5f, 9.5f], hits.Select(h => MathF.Round(h.Distance, 3)));
     }
 
+    [Fact]
+    public void Raycast_all_into_a_list_replaces_what_it_held_with_every_hit_nearest_first()
+    {
+        using var host = Corridor();
+        var hits = new List<RaycastHit> { default };
+
+        Physics.RaycastAll(Vector3.Zero, Vector3.UnitX, hits, 100f, Physics.AllLayers, QueryTriggerInteraction.Collide);
+        Assert.Equal(["zone", "near", "far"], hits.Select(h => h.Collider!.Name));
+
+        Physics.RaycastAll(Vector3.Zero, -Vector3.UnitX, hits, 100f, Physics.AllLayers, QueryTriggerInteraction.Collide);
+        Assert.Empty(hits);
+    }
+
     [Theory]
     [InlineData(0f, 3f, false)]
     [InlineData(0f, 4.6f, true)]

@@ -11,12 +11,13 @@ internal sealed class BannerBoxes(Transform canvas)
 {
     private readonly List<Image> _boxes = new();
 
-    public void Show(IEnumerable<BannerView> banners, float canvasScale, ScreenInfo screen)
+    public void Show(ListView<BannerView> banners, float canvasScale, ScreenInfo screen)
     {
         var density = screen.Dpi / 160f;
         var used = 0;
         foreach (var banner in banners)
         {
+            if (!banner.Visible || banner.Destroyed) continue;
             var box = Slot(used++);
             box.GameObject.SetActive(true);
             Place(box.GetComponent<UiRect>()!, banner, density, canvasScale, screen);

@@ -36,7 +36,7 @@ public sealed class ServiceOverlay : Behaviour
     {
         if (Engine.Current is not { } engine) return;
         var sdks = engine.Sdks;
-        _banners?.Show(sdks.Banners.Visible, GameObject.GetComponent<Canvas>()!.ScaleFactor, engine.Screen);
+        _banners?.Show(sdks.Banners.Views, GameObject.GetComponent<Canvas>()!.ScaleFactor, engine.Screen);
         _exit?.Show(sdks.Bridge.ExitDialogOpen);
         _ad?.Show(sdks.Mediation.Overlay);
         KeepFocus(engine.UI, sdks.Mediation.Overlay is not null);

@@ -12,7 +12,7 @@ internal sealed record RobotSide(float Sign, HumanBodyBones Shoulder, HumanBodyB
     public static RobotSide Right { get; } = new(1f, HumanBodyBones.RightShoulder, HumanBodyBones.RightUpperArm, HumanBodyBones.RightLowerArm,
         HumanBodyBones.RightHand, HumanBodyBones.RightUpperLeg, HumanBodyBones.RightLowerLeg, HumanBodyBones.RightFoot);
 
-    public static IReadOnlyList<RobotSide> Both { get; } = [Left, Right];
+    public static System.Collections.Immutable.ImmutableArray<RobotSide> Both { get; } = [Left, Right];
 
     public string Suffix => Sign < 0f ? "L" : "R";
 }

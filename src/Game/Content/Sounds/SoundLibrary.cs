@@ -16,6 +16,12 @@ public static class SoundLibrary
 
     public static bool Contains(string name) => Clips.ContainsKey(name);
 
+    /// <summary>
+    /// Renders every clip on background threads, so the first load of the gameplay scene finds them ready instead of
+    /// synthesising them in one long frame; a clip asked for while it renders is waited for.
+    /// </summary>
+    public static Task WarmInBackground() => Task.Run(() => Parallel.ForEach(Clips.Values, clip => _ = clip.Value));
+
     public static AudioClip Get(string name) =>
         Clips.TryGetValue(name, out var clip)
             ? clip.Value

@@ -74,13 +74,18 @@ public sealed class NPCAttack : Behaviour
         var along = Aim(target) - eye;
         var distance = along.Length();
         if (distance < 1e-3f) return true;
-        foreach (var hit in Physics.RaycastAll(eye, along / distance, distance, mask, QueryTriggerInteraction.Ignore))
+        var hits = SightHits ??= new List<RaycastHit>();
+        Physics.RaycastAll(eye, along / distance, hits, distance, mask, QueryTriggerInteraction.Ignore);
+        foreach (var hit in hits)
         {
             if (hit.Transform is not { } t || t == self || t.IsChildOf(self)) continue;
             return t == target || t.IsChildOf(target);
         }
         return true;
     }
+
+    /// <summary>Per thread, as tests run engines side by side; the game runs on one.</summary>
+    [ThreadStatic] private static List<RaycastHit>? SightHits;
 
     public float HitChance(float distance, float playerSpeed)
     {

@@ -44,6 +44,7 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
     public RaycastHit hit;
 
     private Quaternion _restAim = Quaternion.Identity;
+    private readonly List<RaycastHit> _lineHits = new();
 
     public void fireButton_State(bool held) => gunStartFiring = held;
 
@@ -103,7 +104,8 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
         if (length < 1e-4f) return false;
         var owner = WeaponTargets.Owner(Transform);
         var best = float.PositiveInfinity;
-        foreach (var h in Physics.RaycastAll(from, along / length, length, hitMask, QueryTriggerInteraction.Ignore))
+        Physics.RaycastAll(from, along / length, _lineHits, length, hitMask, QueryTriggerInteraction.Ignore);
+        foreach (var h in _lineHits)
         {
             if (h.Transform is not { } t || t.IsChildOf(owner) || h.Distance >= best) continue;
             best = h.Distance;
