@@ -58,10 +58,15 @@ internal static class GameplayEffects
     public static Prefab ImpactPrefab() => new("fireParticle", () =>
     {
         var root = new GameObject("fireParticle");
-        var burst = Particles(root.Transform, "sparks", Spark, SparkFade, size: 0.15f, speed: 4f, life: 0.35f, ParticleBlendMode.Additive);
+        var burst = Particles(root.Transform, "sparks", Spark, SparkFade, size: 0.28f, speed: 6f, life: 0.4f, ParticleBlendMode.Additive);
         burst.Emitting = false;
         burst.SpreadAngle = 80f;
-        burst.Emit(8);
+        burst.EndSize = 0.08f;
+        burst.GravityModifier = 1f;
+        burst.Emit(10);
+        var glow = Particles(root.Transform, "flash", Spark, SparkFade, size: 0.7f, speed: 0f, life: 0.08f, ParticleBlendMode.Additive);
+        glow.Emitting = false;
+        glow.Emit(1);
         return root;
     });
 
@@ -78,11 +83,16 @@ internal static class GameplayEffects
     /// <summary>A rocket: body, a flame trail as its first child, and the homing flight.</summary>
     public static Prefab RocketPrefab() => new("rocket", () =>
     {
-        var root = RobotArmsBuilder.Model(null, "rocket", Mesh.Box(0.14f, 0.14f, 0.6f), Vector3.Zero, Color.FromBytes(200, 200, 205));
-        var trail = Particles(root.Transform, "trail", Spark, Smoke.WithAlpha(0f), size: 0.25f, speed: 1f, life: 0.4f, ParticleBlendMode.Additive);
-        trail.Transform.LocalPosition = new Vector3(0f, 0f, -0.35f);
+        var root = RobotArmsBuilder.Model(null, "rocket", Mesh.Box(0.2f, 0.2f, 0.8f), Vector3.Zero, Color.FromBytes(200, 200, 205));
+        var trail = Particles(root.Transform, "trail", Spark, Smoke.WithAlpha(0f), size: 0.5f, speed: 1f, life: 0.35f, ParticleBlendMode.Additive);
+        trail.Transform.LocalPosition = new Vector3(0f, 0f, -0.45f);
         trail.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
-        trail.RateOverTime = 80f;
+        trail.RateOverTime = 120f;
+        var smoke = Particles(root.Transform, "smoke", Smoke, SmokeFade, size: 0.5f, speed: 0.5f, life: 1.2f, ParticleBlendMode.Alpha);
+        smoke.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
+        smoke.EndSize = 1.2f;
+        smoke.RateOverTime = 40f;
+        RobotArmsBuilder.Model(root.Transform, "nose", Mesh.Box(0.12f, 0.12f, 0.15f), new Vector3(0f, 0f, 0.45f), Color.FromBytes(220, 60, 40));
         root.AddComponent<HomingMissile_Launcher>();
         return root;
     });
