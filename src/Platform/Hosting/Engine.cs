@@ -85,6 +85,7 @@ public sealed class Engine
         Routines.Clear();
         DelayedCalls.Clear();
         Physics.Reset();
+        Sdks.SceneChanged();
         Scene.Name = name;
         Log.Info($"Scene \"{name}\" loaded");
         using (Scene.BuildBatch()) build();

@@ -18,6 +18,8 @@ public sealed class SdkServices
     public LinkOpener Links { get; }
     public LocalNotifications Notifications { get; } = new();
 
+    internal void SceneChanged() => Mediation.SceneChanged();
+
     internal void Update(float realDelta)
     {
         Mediation.Update(realDelta);
