@@ -5,7 +5,8 @@ namespace Ironshift.Platform;
 /// <summary>
 /// Keyboard and gamepad focus. Direction keys move it to the nearest selectable of the navigation scope in that
 /// direction (a focused slider takes left and right itself); Enter or A presses the focused control; Escape or B
-/// backs out of the top-most scope. Once keys have been used, a newly shown menu gets its default control focused.
+/// backs out of the top-most scope. A newly shown menu gets its default control focused and ringed, until the
+/// pointer is used; Enter or A with nothing focused presses the default at once, so the first press always answers.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -16,7 +17,7 @@ internal sealed class FocusNavigator
 
     public Selectable? Focused { get; private set; }
 
-    public bool Visible { get; private set; }
+    public bool Visible { get; private set; } = true;
 
     public void Set(Selectable? target, bool visible)
     {
@@ -53,11 +54,7 @@ internal sealed class FocusNavigator
     private void Submit(Engine engine, FocusScope scope, string key)
     {
         Visible = true;
-        if (Focused is not { } target)
-        {
-            Focused = DefaultOf(scope);
-            return;
-        }
+        var target = Focused ??= DefaultOf(scope);
         _submitted = target;
         _submitKey = key;
         engine.Callbacks.Run(target, target.SubmitDown);

@@ -16,4 +16,14 @@ public sealed class FrontendScenarioTests
         Assert.Equal(4, log.Lines.Count(l => l == "Scene \"GamePlay\" loaded"));
         Assert.Contains(log.Lines, l => l.EndsWith("Analytics: LevelCompleted1", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Escape_or_quit_on_the_main_menu_asks_once_n_or_escape_stays_and_enter_quits()
+    {
+        using var _ = new GlobalsSnapshot();
+        using var host = GameHost.Create();
+        var (code, _, errors) = ScenarioFiles.PlayOn(host, "quit_from_menu.txt");
+        Assert.True(code == ScenarioRunner.Passed, errors);
+        Assert.True(host.Engine.App.QuitRequested);
+    }
 }

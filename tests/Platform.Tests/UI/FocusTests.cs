@@ -40,7 +40,7 @@ public sealed class FocusTests
     }
 
     [Fact]
-    public void Keys_first_focus_the_default_then_an_off_axis_button_is_not_taken_for_a_straight_move()
+    public void A_new_menu_starts_ringed_on_its_default_then_an_off_axis_button_is_not_taken_for_a_straight_move()
     {
         using var host = UiFixture.Host();
         var canvas = UiFixture.Canvas();
@@ -48,10 +48,11 @@ public sealed class FocusTests
         var settings = UiFixture.Button(canvas, "settings", new Vector2(0f, 0f));
         UiFixture.Button(canvas, "corner", new Vector2(250f, 600f));
         host.Step();
-        Assert.Null(host.Engine.UI.Focused);
+        Assert.Same(play, host.Engine.UI.Focused);
+        Assert.True(host.Engine.UI.FocusVisible);
 
         host.Tap("down");
-        Assert.Same(play, host.Engine.UI.Focused);
+        Assert.Same(settings, host.Engine.UI.Focused);
 
         canvas.DefaultSelection = settings;
         host.Engine.UI.Focus(null);
@@ -84,6 +85,25 @@ public sealed class FocusTests
 
         Assert.Equal((1, 1, 1), counts.All);
         Assert.Equal((0, 0, 0), other.All);
+    }
+
+    [Theory]
+    [InlineData("return")]
+    [InlineData("pad a")]
+    public void The_first_submit_after_a_click_presses_the_default_at_once(string key)
+    {
+        using var host = UiFixture.Host();
+        var canvas = UiFixture.Canvas();
+        var play = new UiFixture.Counts(UiFixture.Button(canvas, "play", new Vector2(0f, -200f)));
+        UiFixture.Button(canvas, "quit", new Vector2(0f, 200f));
+        host.Step();
+        host.PointerDown(new Vector2(5f, 5f));
+        host.PointerUp(new Vector2(5f, 5f));
+        Assert.Null(host.Engine.UI.Focused);
+
+        host.Tap(key);
+
+        Assert.Equal(1, play.Clicks);
     }
 
     [Fact]

@@ -22,9 +22,11 @@ public static class MainMenuBuilder
         var scope = canvas.GameObject.AddComponent<FocusScope>();
         HudKit.Label(canvas, "title", "IRONSHIFT", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1200f, 200f), 150f);
         HudKit.Label(canvas, "tagline", "Robot. Bike. Dragon.", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(1000f, 80f), 52f, bold: false);
-        var play = HudKit.Wide(canvas, "PlayButtonClicked", "PLAY", Icon.Play, new Vector2(0.72f, 0.62f), Vector2.Zero, new Vector2(520f, 130f), Color.FromBytes(40, 160, 80), "return");
+        var play = HudKit.Wide(canvas, "PlayButtonClicked", "PLAY", Icon.Play, new Vector2(0.72f, 0.62f), Vector2.Zero, new Vector2(520f, 130f), Color.FromBytes(40, 160, 80), null);
         play.Bind(handler, nameof(MainMenuHandler.PlayButtonClicked));
-        var quit = HudKit.Wide(canvas, "QuitClicked", "QUIT", Icon.Close, new Vector2(0.72f, 0.62f), new Vector2(0f, 170f), new Vector2(520f, 110f), Color.FromBytes(70, 78, 96), "escape");
+        var quit = HudKit.Wide(canvas, "QuitClicked", "QUIT", Icon.Close, new Vector2(0.72f, 0.62f), new Vector2(0f, 170f), new Vector2(520f, 110f), Color.FromBytes(70, 78, 96), null);
+        // The back key reaches Quit through the menu's own back-key handling, which waits and asks.
+        quit.KeyHint = "Esc";
         quit.Bind(handler, nameof(MainMenuHandler.QuitClicked));
         scope.DefaultSelection = play;
         var fade = HudKit.Box(canvas, "fadein", Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.Black, 0f);
