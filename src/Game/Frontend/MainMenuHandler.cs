@@ -24,6 +24,7 @@ public sealed class MainMenuHandler : Behaviour
     public GameObject? levelSelection;
     public GameObject? dummyEnvironment;
     public GameObject? rateUsDialogue;
+    public RobotSelectionHandler? robotSelection;
 
     private bool _backArmed = true;
 
@@ -74,6 +75,17 @@ public sealed class MainMenuHandler : Behaviour
         dummyEnvironment?.SetActive(true);
         GameObject.SetActive(true);
         Engine.Current?.Sdks.Mediation.ShowIconAd(IconAdPlacement);
+    }
+
+    /// <summary>Robots: the robot-selection screen as a garage, kept until its Select or Back.</summary>
+    public void RobotsClicked()
+    {
+        if (robotSelection is null) return;
+        SoundManager.instance?.PlayButtonClickSound();
+        robotSelection.browsing = true;
+        robotSelection.mainMenu = GameObject;
+        GameObject.SetActive(false);
+        robotSelection.GameObject.SetActive(true);
     }
 
     public void QuitClicked()

@@ -25,17 +25,18 @@ internal sealed class FocusNavigator
         Visible = visible && target is not null;
     }
 
-    public void Process(UiSystem ui, Engine engine)
+    /// <param name="taken">Keys a button's hot key used this frame; one press does one thing.</param>
+    public void Process(UiSystem ui, Engine engine, Func<string, bool> taken)
     {
         var input = engine.Input;
         EndSubmit(input, engine);
-        if (UiKeys.FirstDown(input, UiKeys.Back) is not null && ui.TopScope is { } top) engine.Callbacks.Run(top, top.RaiseBack);
+        if (UiKeys.FirstDown(input, UiKeys.Back, taken) is not null && ui.TopScope is { } top) engine.Callbacks.Run(top, top.RaiseBack);
         var scope = FindScope(ui);
         if (Focused is not null && !IsCandidate(Focused)) Focused = null;
         if (scope is null) return;
         if (Focused is null && Visible) Focused = DefaultOf(scope);
-        if (_repeat.Step(input, engine.Clock.RealTime) is { } direction) Navigate(engine, scope, direction);
-        if (UiKeys.FirstDown(input, UiKeys.Submit) is { } key) Submit(engine, scope, key);
+        if (_repeat.Step(input, engine.Clock.RealTime, taken) is { } direction) Navigate(engine, scope, direction);
+        if (UiKeys.FirstDown(input, UiKeys.Submit, taken) is { } key) Submit(engine, scope, key);
     }
 
     private void Navigate(Engine engine, FocusScope scope, Vector2 direction)

@@ -3,11 +3,15 @@ namespace Ironshift.Platform;
 /// <summary>
 /// Hot keys of the buttons on show: a key going down presses and clicks the top-most shown button it belongs to,
 /// and coming up releases that same button. Buttons drawn beneath a shown modal dialog do not answer their keys.
+/// A key taken by a button this frame does nothing else in the menus (<see cref="Took"/>).
 /// </summary>
 internal sealed class HotKeyRouter
 {
     private readonly List<(Button Button, string Key)> _held = new();
     private readonly HashSet<string> _claimed = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The key went down this frame and pressed a button.</summary>
+    public bool Took(string key) => _claimed.Contains(key);
 
     public void Process(IReadOnlyList<UiItem> items, Engine engine)
     {

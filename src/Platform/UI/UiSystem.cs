@@ -93,7 +93,7 @@ public sealed class UiSystem
         Refresh();
         _hotKeys.Process(_items, engine);
         _pointer.Process(this, engine);
-        _focus.Process(this, engine);
+        _focus.Process(this, engine, _hotKeys.Took);
     }
 
     internal void ClearFocus() => _focus.Set(null, false);

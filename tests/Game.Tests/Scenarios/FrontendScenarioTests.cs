@@ -26,4 +26,14 @@ public sealed class FrontendScenarioTests
         Assert.True(code == ScenarioRunner.Passed, errors);
         Assert.True(host.Engine.App.QuitRequested);
     }
+
+    [Fact]
+    public void Robots_on_the_main_menu_opens_a_garage_that_stays_walks_through_a_purchase_buys_and_chooses_a_robot()
+    {
+        using var _ = new GlobalsSnapshot();
+        var log = new MemoryLogSink();
+        var (code, _, errors) = ScenarioFiles.Play("garage_from_menu.txt", log: log);
+        Assert.True(code == ScenarioRunner.Passed, errors);
+        Assert.Equal(2, log.Lines.Count(l => l == "Scene \"GamePlay\" loaded"));
+    }
 }

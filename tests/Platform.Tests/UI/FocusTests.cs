@@ -106,6 +106,31 @@ public sealed class FocusTests
         Assert.Equal(1, play.Clicks);
     }
 
+    [Theory]
+    [InlineData("return")]
+    [InlineData("escape")]
+    [InlineData("right")]
+    public void A_key_a_button_takes_as_its_hot_key_does_nothing_else_in_the_menu(string key)
+    {
+        using var host = UiFixture.Host();
+        var canvas = UiFixture.Canvas();
+        var focused = UiFixture.Button(canvas, "focused", new Vector2(0f, 0f));
+        var neighbour = UiFixture.Button(canvas, "neighbour", new Vector2(300f, 0f));
+        canvas.BackButton = neighbour;
+        var hot = UiFixture.Button(canvas, "hot", new Vector2(0f, 300f));
+        hot.HotKey = key;
+        var others = new[] { new UiFixture.Counts(focused), new UiFixture.Counts(neighbour) };
+        var hotCounts = new UiFixture.Counts(hot);
+        host.Step();
+        host.Engine.UI.Focus(focused);
+
+        host.Tap(key);
+
+        Assert.Equal(1, hotCounts.Clicks);
+        Assert.All(others, c => Assert.Equal(0, c.Clicks));
+        Assert.Same(focused, host.Engine.UI.Focused);
+    }
+
     [Fact]
     public void Focus_stays_inside_the_top_most_scope_and_a_click_clears_it()
     {

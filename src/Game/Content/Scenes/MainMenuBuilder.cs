@@ -24,7 +24,8 @@ public static class MainMenuBuilder
         HudKit.Label(canvas, "tagline", "Robot. Bike. Dragon.", new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(1000f, 80f), 52f, bold: false);
         var play = HudKit.Wide(canvas, "PlayButtonClicked", "PLAY", Icon.Play, new Vector2(0.72f, 0.62f), Vector2.Zero, new Vector2(520f, 130f), Color.FromBytes(40, 160, 80), null);
         play.Bind(handler, nameof(MainMenuHandler.PlayButtonClicked));
-        var quit = HudKit.Wide(canvas, "QuitClicked", "QUIT", Icon.Close, new Vector2(0.72f, 0.62f), new Vector2(0f, 170f), new Vector2(520f, 110f), Color.FromBytes(70, 78, 96), null);
+        RobotsEntry(canvas, handler);
+        var quit = HudKit.Wide(canvas, "QuitClicked", "QUIT", Icon.Close, new Vector2(0.72f, 0.62f), new Vector2(0f, 300f), new Vector2(520f, 110f), Color.FromBytes(70, 78, 96), null);
         // The back key reaches Quit through the menu's own back-key handling, which waits and asks.
         quit.KeyHint = "Esc";
         quit.Bind(handler, nameof(MainMenuHandler.QuitClicked));
@@ -38,6 +39,10 @@ public static class MainMenuBuilder
         live.fadein = fade.GameObject;
         return handler;
     }
+
+    private static void RobotsEntry(Canvas canvas, MainMenuHandler handler) =>
+        HudKit.Wide(canvas, "RobotsClicked", "ROBOTS", Icon.Robot, new Vector2(0.72f, 0.62f), new Vector2(0f, 160f), new Vector2(520f, 110f), Color.FromBytes(50, 110, 190), null)
+            .Bind(handler, nameof(MainMenuHandler.RobotsClicked));
 
     private static GameObject Environment(Transform? parent)
     {
