@@ -30,8 +30,12 @@ public static class MainMenuBuilder
         quit.KeyHint = "Esc";
         quit.Bind(handler, nameof(MainMenuHandler.QuitClicked));
         scope.DefaultSelection = play;
-        var fade = HudKit.Box(canvas, "fadein", Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.Black, 0f);
+        var fade = HudKit.Box(canvas, "fadein", Vector2.Zero, Vector2.Zero, Vector2.Zero, SplashScene.Night, 0f);
         fade.GetComponent<UiRect>()!.SetStretch();
+        fade.RaycastTarget = false;
+        var fading = fade.GameObject.AddComponent<LoadingHandler>();
+        fading.LoadingLayer = fade;
+        fading.alphaDecreaseAmount = 0.06f;
         var live = root.AddComponent<MainMenuLive>();
         live.env = env;
         live.flyingcar = env.Transform.Find("flyingcar")!.GameObject;
@@ -68,7 +72,9 @@ public static class MainMenuBuilder
         var flyer = bike.AddComponent<BackdropFlyer>();
         flyer.centre = new Vector3(0f, 0f, 7f);
         flyer.radius = 5f;
-        flyer.height = 3f;
+        // Low enough to stay in the band between the title and the buttons all the way round.
+        flyer.height = 1.1f;
+        flyer.bob = 0.25f;
         Part(bike, "hull", Mesh.Box(new Vector3(0.5f, 0.35f, 1.8f)), Color.FromBytes(230, 120, 30), new Vector3(0f, 0f, 0f));
         Part(bike, "seat", Mesh.Box(new Vector3(0.4f, 0.15f, 0.6f)), Color.FromBytes(40, 40, 50), new Vector3(0f, 0.25f, -0.2f));
         Part(bike, "nose", Mesh.Box(new Vector3(0.35f, 0.25f, 0.4f)), Color.FromBytes(60, 170, 230), new Vector3(0f, 0.05f, 1.0f));
