@@ -12,7 +12,10 @@ public static class Launcher
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
         var dataFolder = DataFolders.Resolve(options.DataDir);
-        var console = options.Script is not null || options.Bench ? errors : output;
+        var scripted = options.Script is not null || options.Bench;
+        var console = scripted ? errors : output;
+        // A player's terminal shows what matters; a script run traces everything, as the log file does.
+        var shown = scripted ? LogLevel.Debug : LogLevel.Info;
         var bootLog = new Logger();
         bootLog.Attach(new TextLogSink(console));
         var engineOptions = new EngineOptions
@@ -21,7 +24,7 @@ public static class Launcher
             Mute = options.Mute,
             DataFolder = dataFolder,
             SavedKeys = new FileSavedKeysBackend(dataFolder, bootLog),
-            LogSinks = [new TextLogSink(console), new FileLogSink(Path.Combine(dataFolder, LogFileName))],
+            LogSinks = [new TextLogSink(console, shown), new FileLogSink(Path.Combine(dataFolder, LogFileName))],
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         };

@@ -87,7 +87,7 @@ public sealed class Engine
         Physics.Reset();
         Sdks.SceneChanged();
         Scene.Name = name;
-        Log.Info($"Scene \"{name}\" loaded");
+        Log.Debug($"Scene \"{name}\" loaded");
         using (Scene.BuildBatch()) build();
     }
 
@@ -142,7 +142,7 @@ public sealed class Engine
         Audio.Shutdown();
         Physics.Shutdown();
         Prefs.Flush();
-        Log.Info("Quit");
+        Log.Debug("Quit");
         Log.Close();
     }
 }
