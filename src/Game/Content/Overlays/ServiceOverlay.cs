@@ -40,7 +40,7 @@ public sealed class ServiceOverlay : Behaviour
         var sdks = engine.Sdks;
         _banners?.Show(sdks.Banners.Visible, GameObject.GetComponent<Canvas>()!.ScaleFactor, engine.Screen);
         _exit?.Show(sdks.Bridge.ExitDialogOpen);
-        _card?.Show(sdks.Mediation.Card);
+        _card?.Show(sdks.Mediation.Card, engine.UI, GameObject.GetComponent<Canvas>()!, engine.Screen);
         _ad?.Show(sdks.Mediation.Overlay);
         KeepFocus(engine.UI, sdks.Mediation.Overlay is not null);
         _toasts?.Show(sdks.Bridge.Toasts);
