@@ -25,11 +25,18 @@ internal static class GameplayEffects
         return dust.GameObject;
     }
 
-    /// <summary>The robot's smoking wreck, hidden until the robot is destroyed; <paramref name="flare"/> is its burning sparks.</summary>
+    /// <summary>Scorched paint: the wreck keeps the robot's shape, burnt dark, its lights out and its trim glowing like embers.</summary>
+    private static readonly RobotLook Scorched = new("Scorched",
+        Color.FromBytes(44, 46, 52), Color.FromBytes(28, 28, 30), Color.FromBytes(200, 80, 20), Color.FromBytes(30, 30, 34));
+
+    /// <summary>
+    /// The robot's smoking wreck, hidden until the robot is destroyed: its body fallen on its back, limbs flung out and
+    /// the head knocked askew, with smoke and burning sparks (<paramref name="flare"/>).
+    /// </summary>
     public static GameObject RobotWreck(Transform parent, out GameObject flare)
     {
         var wreck = new GameObject("robotDeathScene", parent);
-        RobotArmsBuilder.Model(wreck.Transform, "wreck", Mesh.Box(0.9f, 0.5f, 1.4f), new Vector3(0f, 0.25f, 0f), Color.FromBytes(40, 40, 44));
+        FallenRobot(wreck.Transform);
         var smoke = Particles(wreck.Transform, "smoke", Smoke, SmokeFade, size: 1.2f, speed: 1.5f, life: 2.5f, ParticleBlendMode.Alpha);
         smoke.RateOverTime = 14f;
         smoke.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
@@ -42,6 +49,24 @@ internal static class GameplayEffects
         flare = sparks.GameObject;
         wreck.SetActive(false);
         return wreck;
+    }
+
+    private static void FallenRobot(Transform wreck)
+    {
+        var body = new GameObject("wreck", wreck);
+        body.Transform.LocalPosition = new Vector3(0f, 0.16f, 0.9f);
+        body.Transform.LocalRotation = Rotations.Euler(-86f, 0f, 12f);
+        var robot = RobotRig.Build(body.Transform, Scorched);
+        void Bend(HumanBodyBones bone, float x, float y, float z) => robot[bone].LocalRotation = Rotations.Euler(x, y, z);
+        Bend(HumanBodyBones.Head, 25f, 40f, 30f);
+        robot[HumanBodyBones.Head].LocalPosition += new Vector3(0.08f, 0.02f, -0.05f);
+        Bend(HumanBodyBones.LeftUpperArm, 10f, 0f, -75f);
+        Bend(HumanBodyBones.LeftLowerArm, -40f, 0f, 0f);
+        Bend(HumanBodyBones.RightUpperArm, -30f, 0f, 110f);
+        Bend(HumanBodyBones.LeftUpperLeg, 0f, 0f, -18f);
+        Bend(HumanBodyBones.RightUpperLeg, -35f, 0f, 14f);
+        Bend(HumanBodyBones.RightLowerLeg, 60f, 0f, 0f);
+        Bend(HumanBodyBones.Spine, 0f, 10f, 8f);
     }
 
     /// <summary>Bright streaks out of the barrel while the gun fires.</summary>
