@@ -35,9 +35,10 @@ public sealed class DataSetup
 
     public bool CanWrite => Problem is null;
 
-    public static DataSetup Open(string folder, TextWriter console)
+    /// <param name="shown">The least level the console shows; the log file keeps everything.</param>
+    public static DataSetup Open(string folder, TextWriter console, LogLevel shown)
     {
-        var sinks = new List<ILogSink> { new TextLogSink(console) };
+        var sinks = new List<ILogSink> { new TextLogSink(console, shown) };
         var problem = DataFolders.Prepare(folder);
         if (problem is null)
         {

@@ -21,8 +21,10 @@ public static class Launcher
             return NoDisplay;
         }
         SoundLibrary.WarmInBackground();
-        var console = options.Script is not null || options.Bench ? errors : output;
-        var data = DataSetup.Open(DataFolders.Resolve(options.DataDir), console);
+        var scripted = options.Script is not null || options.Bench;
+        var console = scripted ? errors : output;
+        // A player's terminal shows what matters; a script run traces everything, as the log file does.
+        var data = DataSetup.Open(DataFolders.Resolve(options.DataDir), console, scripted ? LogLevel.Debug : LogLevel.Info);
         var engineOptions = new EngineOptions
         {
             Seed = options.Seed ?? Environment.TickCount,

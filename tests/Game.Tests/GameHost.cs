@@ -1,4 +1,5 @@
 using Ironshift.Game.Content;
+using Ironshift.Game.Missions;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Tests;
@@ -9,16 +10,25 @@ namespace Ironshift.Game.Tests;
 /// </summary>
 internal static class GameHost
 {
-    public static HeadlessHost Create(MemorySavedKeysBackend? savedKeys = null, MemoryLogSink? log = null)
+    public static HeadlessHost Create(MemorySavedKeysBackend? savedKeys = null, MemoryLogSink? log = null, int width = 1280, int height = 720)
     {
         var host = new HeadlessHost(new EngineOptions
         {
+            ScreenWidth = width,
+            ScreenHeight = height,
             Seed = 1,
             RethrowErrors = true,
             SavedKeys = savedKeys ?? new MemorySavedKeysBackend(),
             LogSinks = log is null ? [] : [log],
         });
         GameScenes.Register(host.Engine);
+        return host;
+    }
+
+    /// <summary>For fixtures of level 0 that are not about the first-play tutorial.</summary>
+    public static HeadlessHost WithTutorialDone(this HeadlessHost host)
+    {
+        host.Engine.Prefs.SetInt(TutorialHandler.TutorialDoneKey, 1);
         return host;
     }
 

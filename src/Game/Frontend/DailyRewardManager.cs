@@ -39,9 +39,9 @@ public sealed class DailyRewardManager : Behaviour
         GameConstants.difference = Accumulated(now);
         // Counting on from now keeps the time so far should this run end without a quit, and drops a stored moment in the future.
         Save(now, GameConstants.difference);
-        Log.Info($"Daily reward hours: {GameConstants.difference.Hours}");
+        Log.Debug($"Daily reward hours: {GameConstants.difference.Hours}");
         if (!DailyRewardClock.IsDue(GameConstants.difference)) return;
-        Log.Info("Claim Reward");
+        Log.Debug("Claim Reward");
         GameConstants.difference = TimeSpan.Zero;
         claimDue = true;
         StartRoutine(nameof(ShowDailyAward));
@@ -51,7 +51,7 @@ public sealed class DailyRewardManager : Behaviour
     {
         currentDate = Now;
         GameConstants.difference = Accumulated(currentDate);
-        Log.Info($"Daily reward time saved: {SavedClock.SpanText(GameConstants.difference)}");
+        Log.Debug($"Daily reward time saved: {SavedClock.SpanText(GameConstants.difference)}");
         Save(currentDate, GameConstants.difference);
     }
 

@@ -1,23 +1,34 @@
+using System.Collections;
 using Ironshift.Game.Services;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Frontend;
 
 /// <summary>
-/// The main menu: Play opens level selection in place (no reload) and the menu steps aside; Quit asks first.
-/// About opens the about screen over it; More games, Privacy policy and Rate open our pages. Each build of the menu
-/// counts towards the rating prompt.
+/// The main menu: Play opens level selection in place (no reload) and the menu steps aside. Quit and the back key
+/// (Escape, pad B) ask first: a second later the exit dialog opens, and further presses meanwhile do nothing. A back
+/// key still held when a dialog closes must be let go before it counts again, so backing out of the exit dialog
+/// never opens it anew. About opens the about screen over the menu; More games, Privacy policy and Rate open our
+/// pages; Robots opens the robot garage. Each build of the menu counts towards the rating prompt.
 /// </summary>
 public sealed class MainMenuHandler : Behaviour
 {
     public const int IconAdPlacement = 0;
     public const string RateUsKey = "RateUs";
     public const string RateItKey = "RateIt";
+    public const float ExitDelay = 1f;
+    public static readonly string[] BackKeys = ["escape", "pad b"];
+
+    /// <summary>The back key has been handled and the exit dialog is pending.</summary>
+    public bool once;
 
     public GameObject? levelSelection;
     public GameObject? dummyEnvironment;
     public GameObject? rateUsDialogue;
     public GameObject? aboutUsDialogue;
+    public RobotSelectionHandler? robotSelection;
+
+    private bool _backArmed = true;
 
     protected override void OnEnable()
     {
@@ -30,6 +41,13 @@ public sealed class MainMenuHandler : Behaviour
         ShowRateUsDialogue();
         SoundManager.instance?.SetMainMenuMusic(true);
         AdsUtility.showBanner();
+    }
+
+    protected override void Update()
+    {
+        if (DialogUp()) _backArmed = false;
+        else if (!BackKeys.Any(Input.GetKey)) _backArmed = true;
+        else if (_backArmed) RequestExit();
     }
 
     public void ShowRateUsDialogue()
@@ -87,9 +105,38 @@ public sealed class MainMenuHandler : Behaviour
         GameLinks.Open(GameLinks.StorePage);
     }
 
+    /// <summary>Robots: the robot-selection screen as a garage, kept until its Select or Back.</summary>
+    public void RobotsClicked()
+    {
+        if (robotSelection is null) return;
+        SoundManager.instance?.PlayButtonClickSound();
+        robotSelection.browsing = true;
+        robotSelection.mainMenu = GameObject;
+        GameObject.SetActive(false);
+        robotSelection.GameObject.SetActive(true);
+    }
+
     public void QuitClicked()
     {
         SoundManager.instance?.PlayButtonClickSound();
-        AdsUtility.showExitAd();
+        RequestExit();
     }
+
+    private void RequestExit()
+    {
+        if (once) return;
+        once = true;
+        StartRoutine(nameof(EnableExitAd));
+    }
+
+    private IEnumerator EnableExitAd()
+    {
+        yield return Wait.Seconds(ExitDelay);
+        AdsUtility.showExitAd();
+        once = false;
+    }
+
+    /// <summary>A dialog over the menu (the exit dialog, the rating prompt) takes the back key itself.</summary>
+    private static bool DialogUp() =>
+        Engine.Current is { } engine && (engine.Sdks.Bridge.ExitDialogOpen || engine.UI.Scopes.Any(s => s.Modal && s.IsActiveAndEnabled));
 }

@@ -9,7 +9,10 @@ namespace Ironshift.Game.Frontend;
 /// <summary>
 /// The robot-selection screen: one robot on show with its stats and price, bought with coins and picked for play.
 /// Shown, it asks for the level at once, so Next on a completed level runs straight on. The first visit walks the
-/// player through a free Buy, Yes and OK with the other buttons locked.
+/// player through a free Buy, Yes and OK with the other buttons locked. Opened from the main menu as the garage
+/// (<see cref="browsing"/>) it asks for nothing and stays until Select, which keeps the robot and reloads into the
+/// menu, or Back, which returns to the menu in place; the first-visit walk-through waits for such a visit, as the
+/// screen on its way into a level is gone within the frame.
 /// </summary>
 public sealed class RobotSelectionHandler : Behaviour, RewardedVideoListenrer
 {
@@ -30,6 +33,9 @@ public sealed class RobotSelectionHandler : Behaviour, RewardedVideoListenrer
     public GameObject? backButton, noButton, yesButton, okButton, watchVideoButton;
     public GameObject? confirmationDialogue, purchaseSuccessfulDialogue, notEnoughCoinsDialogue;
     public GameObject? levelSelection;
+    /// <summary>Opened from the main menu: the screen stays, and Back leads to <see cref="mainMenu"/>.</summary>
+    public bool browsing;
+    public GameObject? mainMenu;
 
     /// <summary>Robot 0 comes with the game; the others once bought.</summary>
     public static bool IsOwned(int robot) => robot switch
@@ -42,14 +48,14 @@ public sealed class RobotSelectionHandler : Behaviour, RewardedVideoListenrer
 
     protected override void OnEnable()
     {
-        PlayLevel();
+        if (!browsing) PlayLevel();
         currentRobot = 0;
         HideAllRobots();
         SetTotalCoins();
         ShowDetailsofGun(0);
         SwitchButtons(0);
         ManageArrowButtons();
-        if (Prefs.GetInt(MyPlayerPrefs.RobotSelectionFirstTime, 0) == 0) StartTutorial();
+        if (browsing && Prefs.GetInt(MyPlayerPrefs.RobotSelectionFirstTime, 0) == 0) StartTutorial();
     }
 
     public void ArrowClicked(bool isLeft)
@@ -114,12 +120,20 @@ public sealed class RobotSelectionHandler : Behaviour, RewardedVideoListenrer
         Click();
         SoundManager.instance?.SetSelectionScreenMusic(false);
         GameConstants.currentRobot = currentRobot;
-        PlayLevel();
+        if (browsing) SceneManager.LoadScene(GamePlayScene);
+        else PlayLevel();
     }
 
     public void BackClicked()
     {
         Click();
+        if (browsing)
+        {
+            browsing = false;
+            GameObject.SetActive(false);
+            mainMenu?.SetActive(true);
+            return;
+        }
         GameConstants.isWatchVideoLevel = false;
         GameConstants.PlayLevel = false;
         levelSelection?.SetActive(true);

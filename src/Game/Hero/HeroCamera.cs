@@ -8,7 +8,8 @@ namespace Ironshift.Game.Hero;
 /// the camera swings in behind its heading; while the stick rests the horizontal drag orbits the standing hero. The
 /// vertical drag tilts within <see cref="minAngleY"/>..<see cref="maxAngleY"/>, which flying changes. Geometry between the
 /// hero's head and the camera pulls it in at once; it eases back out when the view clears. Keys 1, 2 and 3 pick first
-/// person, orbit and third person.
+/// person (kept until another view key, the drag turning the hero), a wide orbit view from <see cref="orbitDistance"/>
+/// and the close third person from <see cref="heroDistance"/>.
 /// </summary>
 public sealed class HeroCamera : Behaviour
 {
@@ -26,6 +27,8 @@ public sealed class HeroCamera : Behaviour
     public LayerMask collisionLayers = LayerMask.Everything;
     public float heroHeight = 2f;
     public float heroDistance = 5f;
+    /// <summary>How far back key 2's wide view stands.</summary>
+    public float orbitDistance = 9f;
     public float minDistance = 2f, maxDistance = 10f;
     public int zoomRate = 200;
     public float zoomDampening = 5f;
@@ -44,6 +47,10 @@ public sealed class HeroCamera : Behaviour
     private HeroCtrl? hCtrl;
     private float xAngl, yAngl, curDist, desDist, finalDist;
     private readonly CamInput camInput = new();
+    private Vector3 lastHeroPosition;
+
+    /// <summary>A move this long in one frame is a placement (level start, pick-up), not walking.</summary>
+    public const float PlacementJump = 8f;
 
     internal float Yaw => xAngl;
     internal float Pitch => yAngl;
@@ -58,23 +65,36 @@ public sealed class HeroCamera : Behaviour
         xAngl = euler.X;
         yAngl = euler.Y;
         curDist = desDist = finalDist = heroDistance;
+        lastHeroPosition = hero.Position;
         headBone ??= hero.GetComponentsInChildren<Transform>(includeInactive: true).LastOrDefault(t => t.Name == "head");
     }
 
     protected override void LateUpdate()
     {
         if (cam is null) return;
+        FollowPlacement();
         Sample();
-        if (camInput.doFPS) SetMode(80f, CameraState.FirstPerson);
-        else if (camInput.doOrbit) SetMode(70f, CameraState.Orbit);
-        else if (camInput.do3rdP) SetMode(70f, CameraState.ThirdPerson);
-        else if (useIdleOrbit) IdleOrbitSwitch();
+        if (camInput.doFPS) EnterFirstPerson();
+        else if (camInput.doOrbit) SetMode(70f, CameraState.Orbit, orbitDistance);
+        else if (camInput.do3rdP) SetMode(70f, CameraState.ThirdPerson, heroDistance);
+        else if (useIdleOrbit && camState != CameraState.FirstPerson) IdleOrbitSwitch();
         switch (camState)
         {
             case CameraState.FirstPerson: FirstPersonStep(cam); break;
             case CameraState.ThirdPerson: ThirdPersonStep(cam); break;
             case CameraState.Orbit: OrbitStep(cam); break;
         }
+    }
+
+    /// <summary>When the hero is put somewhere new the view starts behind its heading, at the chosen distance.</summary>
+    private void FollowPlacement()
+    {
+        if (Vector3.Distance(hero.Position, lastHeroPosition) > PlacementJump)
+        {
+            xAngl = hero.EulerAngles.Y;
+            curDist = desDist;
+        }
+        lastHeroPosition = hero.Position;
     }
 
     private void Sample()
@@ -87,10 +107,18 @@ public sealed class HeroCamera : Behaviour
         camInput.mY = Input.GetAxis(DragAxisY);
     }
 
-    private void SetMode(float fieldOfView, CameraState state)
+    private void SetMode(float fieldOfView, CameraState state, float distance)
     {
         if (cam!.GetComponent<Camera>() is { } camera) camera.FieldOfView = fieldOfView;
         camState = state;
+        desDist = finalDist = distance;
+    }
+
+    /// <summary>First person holds until another view key; the drag turns the hero, as the view is the hero's own.</summary>
+    private void EnterFirstPerson()
+    {
+        SetMode(80f, CameraState.FirstPerson, fpsCamDist);
+        if (hCtrl is not null) hCtrl.canRotate = true;
     }
 
     /// <summary>An idle stick lets the drag orbit the hero; moving it again turns the hero to where the camera looks.</summary>

@@ -24,7 +24,7 @@ public static class AdsUtility
 
     private static SdkServices Sdks => Engine.Current?.Sdks ?? throw new InvalidOperationException("Ads need a running engine.");
 
-    public static void log(string message) => Log.Info(LogTag + message);
+    public static void log(string message) => Log.Debug(LogTag + message);
 
     public static void showAd(int index)
     {
@@ -51,7 +51,7 @@ public static class AdsUtility
         var unitId = Sdks.Mediation.BannerUnitId;
         if (unitId is null)
         {
-            Log.Info("Banner ID is NUll, Cannot Show Banner AD.");
+            Log.Debug("Banner ID is NUll, Cannot Show Banner AD.");
             return;
         }
         SmartBannerView?.Destroy();
@@ -62,7 +62,7 @@ public static class AdsUtility
 
     public static void hideBanner()
     {
-        Log.Info("Hiding Banner in Utils.");
+        Log.Debug("Hiding Banner in Utils.");
         SmartBannerView?.Hide();
     }
 
@@ -91,7 +91,7 @@ public static class AdsUtility
         var unitId = Sdks.Mediation.BannerUnitId;
         if (unitId is null)
         {
-            Log.Info("Banner ID is NUll, Cannot Show Banner AD.");
+            Log.Debug("Banner ID is NUll, Cannot Show Banner AD.");
             return;
         }
         if (BigbannerView is not null)
@@ -150,5 +150,5 @@ public static class AdsUtility
     }
 
     private static void HandleBannerFailedToReceiveAd(string message) =>
-        Log.Info("HandleBannerFailedToReceiveAd event received with message: " + message);
+        Log.Debug("HandleBannerFailedToReceiveAd event received with message: " + message);
 }

@@ -19,20 +19,20 @@ public sealed class DailyNotification : Behaviour
         try
         {
             notifications.Cancel(NotificationId);
-            Log.Info("Notification: Daily Notification Canceled.");
+            Log.Debug("Notification: Daily Notification Canceled.");
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
-            Log.Info("Notification: Exception in Scheduling..." + e.Message);
+            Log.Warn("Notification: Exception in Scheduling..." + e.Message);
         }
         try
         {
             notifications.Schedule(NotificationId, TimeSpan.FromSeconds(Hours * 3600.0), GameInfo.ProductName, MessageText);
-            Log.Info("Notification: Scheduled Success.");
+            Log.Debug("Notification: Scheduled Success.");
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
-            Log.Info("Notification: Exception in Creating..." + e.Message);
+            Log.Warn("Notification: Exception in Creating..." + e.Message);
         }
     }
 }

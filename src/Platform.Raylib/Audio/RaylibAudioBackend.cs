@@ -23,7 +23,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
         ArgumentNullException.ThrowIfNull(log);
         // Raylib's own warning would land on standard output, which script runs keep for dump lines.
         SetTraceLogLevel(TraceLogLevel.Error);
-        InitAudioDevice();
+        // Without a device the sound system writes a page of its own errors; the one line below says it instead.
+        QuietStderr.Run(InitAudioDevice);
         SetTraceLogLevel(TraceLogLevel.Warning);
         if (IsAudioDeviceReady()) return new RaylibAudioBackend();
         log.Warn("No sound device could be opened; the game runs silent.");

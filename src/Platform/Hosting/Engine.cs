@@ -94,8 +94,9 @@ public sealed class Engine
         Routines.Clear();
         DelayedCalls.Clear();
         Physics.Reset();
+        Sdks.SceneChanged();
         Scene.Name = name;
-        Log.Info($"Scene \"{name}\" loaded");
+        Log.Debug($"Scene \"{name}\" loaded");
         using (Scene.BuildBatch()) build();
     }
 
@@ -164,7 +165,7 @@ public sealed class Engine
         Audio.Shutdown();
         Physics.Shutdown();
         Prefs.FlushAtQuit();
-        Log.Info("Quit");
+        Log.Debug("Quit");
         Log.Close();
     }
 }

@@ -1,10 +1,11 @@
 namespace Ironshift.Platform;
 
-/// <summary>Log lines to a text writer, such as standard output or standard error.</summary>
-public sealed class TextLogSink(TextWriter writer) : ILogSink
+/// <summary>Log lines from <paramref name="minimum"/> up to a text writer, such as standard output or standard error.</summary>
+public sealed class TextLogSink(TextWriter writer, LogLevel minimum = LogLevel.Info) : ILogSink
 {
     public void Write(LogLevel level, string message)
     {
+        if (level < minimum) return;
         lock (writer) writer.WriteLine(Format(level, message));
     }
 

@@ -1,6 +1,7 @@
 namespace Ironshift.Platform;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>How much a line matters; <see cref="Debug"/> lines are for the log file, not a player's terminal.</summary>
+public enum LogLevel { Debug, Info, Warning, Error }
 
 /// <summary>Writes plain log lines to every attached sink (console, file, a test's list).</summary>
 public sealed class Logger
@@ -8,6 +9,8 @@ public sealed class Logger
     private readonly List<ILogSink> _sinks = new();
 
     public void Attach(ILogSink sink) => _sinks.Add(sink);
+
+    public void Debug(string message) => Write(LogLevel.Debug, message);
 
     public void Info(string message) => Write(LogLevel.Info, message);
 

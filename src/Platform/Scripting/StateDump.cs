@@ -35,6 +35,7 @@ public static class StateDump
             w.WriteBoolean("activeInHierarchy", go.ActiveInHierarchy);
             Vector(w, "position", go.Transform.Position);
             Vector(w, "euler", go.Transform.EulerAngles);
+            if (go.GetComponent<UiRect>() is { } ui) Rect(w, ui.ScreenRect);
             w.WriteStartObject("components");
             foreach (var c in go.Components)
             {
@@ -67,6 +68,14 @@ public static class StateDump
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    /// <summary>A UI element's place in window pixels as of the last layout: x, y, width, height.</summary>
+    private static void Rect(Utf8JsonWriter w, ScreenRect r)
+    {
+        w.WriteStartArray("rect");
+        foreach (var v in new[] { r.X, r.Y, r.Width, r.Height }) w.WriteNumberValue(Math.Round(v, 2));
+        w.WriteEndArray();
     }
 
     private static void Vector(Utf8JsonWriter w, string name, System.Numerics.Vector3 v)

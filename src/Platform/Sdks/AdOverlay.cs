@@ -1,8 +1,8 @@
 namespace Ironshift.Platform;
 
 /// <summary>
-/// A house advertisement on screen: a short countdown in real time, then a close button.
-/// A rewarded video pays only when its countdown ran to the end before it was closed.
+/// A house advertisement on screen with its countdown in real time: an interstitial card goes by itself at the end;
+/// a rewarded video pays only when its countdown ran to the end before it was closed, and can be skipped unpaid.
 /// </summary>
 public sealed class AdOverlay(AdOverlayKind kind, int placement, float seconds)
 {
@@ -14,8 +14,8 @@ public sealed class AdOverlay(AdOverlayKind kind, int placement, float seconds)
 
     public bool WatchedToEnd => Remaining <= 0f;
 
-    /// <summary>An interstitial can be skipped after a moment; a video only at its end (or given up on at any time, unpaid).</summary>
-    public bool CanClose => Kind == AdOverlayKind.RewardedVideo || Duration - Remaining >= 1f || WatchedToEnd;
+    /// <summary>A video can be closed at any time: at its end it pays, before it the skip pays nothing.</summary>
+    public bool CanClose => Kind == AdOverlayKind.RewardedVideo || WatchedToEnd;
 
     internal void Tick(float realDelta) => Remaining = Math.Max(0f, Remaining - realDelta);
 

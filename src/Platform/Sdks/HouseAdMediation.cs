@@ -1,10 +1,11 @@
 namespace Ironshift.Platform;
 
 /// <summary>
-/// The advertising mediation of this build: our own house advertisements and videos, shown as overlays.
-/// Nothing is shown or loaded until it is initialised, which the player's consent answer does; the success event
-/// follows a frame later, as a network SDK's does. Videos become ready a moment after they are asked for; one
-/// overlay shows at a time.
+/// The advertising mediation of this build: our own house advertisements and videos. Nothing is shown or loaded
+/// until it is initialised, which the player's consent answer does; the success event follows a frame later, as a
+/// network SDK's does. An interstitial is a small card that shows for <see cref="InterstitialSeconds"/> of real time,
+/// takes no input and is gone when the scene changes; a rewarded video, which the player always asks for, is a full
+/// overlay. Videos become ready a moment after they are asked for; one video shows at a time.
 /// </summary>
 public sealed class HouseAdMediation
 {
@@ -15,13 +16,14 @@ public sealed class HouseAdMediation
 
     internal HouseAdMediation(Logger log) => _log = log;
 
-    public float InterstitialSeconds { get; set; } = 3f;
+    public float InterstitialSeconds { get; set; } = 4f;
     public float VideoSeconds { get; set; } = 5f;
     public float VideoLoadSeconds { get; set; } = 1f;
 
     /// <summary>The unit id of the banner network; a setting, so a build can leave banners out with null.</summary>
     public string? BannerUnitId { get; set; } = "house-banner";
 
+    /// <summary>The rewarded video on show: the one overlay that covers the game.</summary>
     public AdOverlay? Overlay { get; private set; }
 
     public bool IsInitialized { get; private set; }
@@ -31,6 +33,9 @@ public sealed class HouseAdMediation
 
     /// <summary>Raised once, the frame after <see cref="Initialize"/>.</summary>
     public event Action? InitializationSucceeded;
+
+    /// <summary>The house interstitial card on show, if any.</summary>
+    public AdOverlay? Card { get; private set; }
 
     public List<int> InterstitialsShown { get; } = new();
 
@@ -70,7 +75,7 @@ public sealed class HouseAdMediation
             return;
         }
         InterstitialsShown.Add(index);
-        if (Overlay is null) Overlay = new AdOverlay(AdOverlayKind.Interstitial, index, InterstitialSeconds);
+        Card = new AdOverlay(AdOverlayKind.Interstitial, index, InterstitialSeconds);
     }
 
     public void ShowRewardedVideo(int placement)
@@ -94,6 +99,9 @@ public sealed class HouseAdMediation
         else if (overlay.Kind == AdOverlayKind.RewardedVideo) _log.Info("Rewarded video closed before its end; no reward");
     }
 
+    /// <summary>A card belongs to the screen it came up on.</summary>
+    internal void SceneChanged() => Card = null;
+
     internal void Update(float realDelta)
     {
         if (_initialising)
@@ -102,6 +110,8 @@ public sealed class HouseAdMediation
             InitializationSucceeded?.Invoke();
         }
         Overlay?.Tick(realDelta);
+        Card?.Tick(realDelta);
+        if (Card is { WatchedToEnd: true }) Card = null;
         foreach (var placement in _loading.Keys.ToArray())
         {
             var left = _loading[placement] - realDelta;

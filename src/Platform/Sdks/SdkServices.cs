@@ -27,6 +27,8 @@ public sealed class SdkServices
         Analytics.Start();
     }
 
+    internal void SceneChanged() => Mediation.SceneChanged();
+
     internal void Update(float realDelta)
     {
         Mediation.Update(realDelta);

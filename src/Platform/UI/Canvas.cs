@@ -5,7 +5,8 @@ namespace Ironshift.Platform;
 /// <summary>
 /// The root of a UI layer, covering the window. Layouts are written for <see cref="ReferenceResolution"/> and scaled
 /// to the window by a factor between its width ratio and its height ratio (<see cref="MatchWidthOrHeight"/> 0 follows
-/// the width, 1 the height). Canvases draw over the 3D scene in <see cref="SortOrder"/>, later-enabled ones on top
+/// the width, 1 the height), never more than both ratios allow while <see cref="FitInside"/> holds, so a layout that
+/// fits the reference fits any window shape without its pieces running into each other. Canvases draw over the 3D scene in <see cref="SortOrder"/>, later-enabled ones on top
 /// among equals; disabling the component hides the layer and stops its input.
 /// </summary>
 public sealed class Canvas : FocusScope
@@ -15,6 +16,9 @@ public sealed class Canvas : FocusScope
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
     public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>The whole reference area stays inside the window: narrower or shorter windows give more room, not overlaps.</summary>
+    public bool FitInside { get; set; } = true;
 
     public int SortOrder { get; set; }
 
@@ -38,13 +42,14 @@ public sealed class Canvas : FocusScope
         }
     }
 
-    /// <summary>The scale factor for a window size: a geometric blend of the width and height ratios.</summary>
+    /// <summary>The scale factor for a window size: a geometric blend of the width and height ratios, within both when fitting inside.</summary>
     public float ScaleFor(float width, float height)
     {
         var logWidth = MathF.Log2(width / ReferenceResolution.X);
         var logHeight = MathF.Log2(height / ReferenceResolution.Y);
         var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+        var blend = logWidth + (logHeight - logWidth) * match;
+        return MathF.Pow(2f, FitInside ? MathF.Min(blend, MathF.Min(logWidth, logHeight)) : blend);
     }
 
     protected internal override void OnEnable() => Engine.Require().UI.Add(this);

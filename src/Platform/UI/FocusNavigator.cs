@@ -5,7 +5,8 @@ namespace Ironshift.Platform;
 /// <summary>
 /// Keyboard and gamepad focus. Direction keys move it to the nearest selectable of the navigation scope in that
 /// direction (a focused slider takes left and right itself); Enter or A presses the focused control; Escape or B
-/// backs out of the top-most scope. Once keys have been used, a newly shown menu gets its default control focused.
+/// backs out of the top-most scope. A newly shown menu gets its default control focused and ringed, until the
+/// pointer is used; Enter or A with nothing focused presses the default at once, so the first press always answers.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -16,7 +17,7 @@ internal sealed class FocusNavigator
 
     public Selectable? Focused { get; private set; }
 
-    public bool Visible { get; private set; }
+    public bool Visible { get; private set; } = true;
 
     public void Set(Selectable? target, bool visible)
     {
@@ -24,18 +25,18 @@ internal sealed class FocusNavigator
         Visible = visible && target is not null;
     }
 
-    public void Process(UiSystem ui, Engine engine)
+    /// <param name="taken">Keys a button's hot key used this frame; one press does one thing.</param>
+    public void Process(UiSystem ui, Engine engine, Func<string, bool> taken)
     {
         var input = engine.Input;
         EndSubmit(input, engine);
-        if (UiKeys.FirstDown(input, UiKeys.Back) is { } back && !ui.HotKeys.Took(back) && ui.BackScope is { } top) engine.Callbacks.Run(top, top.RaiseBack);
+        if (UiKeys.FirstDown(input, UiKeys.Back, taken) is not null && ui.BackScope is { } top) engine.Callbacks.Run(top, top.RaiseBack);
         var scope = FindScope(ui);
         if (Focused is not null && !IsCandidate(Focused)) Focused = null;
         if (scope is null) return;
         if (Focused is null && Visible) Focused = DefaultOf(scope);
-        if (_repeat.Step(input, engine.Clock.RealTime) is { } direction) Navigate(engine, scope, direction);
-        // A key a button took as its hot key this frame is spent: it must not also press what the focus moved to.
-        if (UiKeys.FirstDown(input, UiKeys.Submit) is { } key && !ui.HotKeys.Took(key)) Submit(engine, scope, key);
+        if (_repeat.Step(input, engine.Clock.RealTime, taken) is { } direction) Navigate(engine, scope, direction);
+        if (UiKeys.FirstDown(input, UiKeys.Submit, taken) is { } key) Submit(engine, scope, key);
     }
 
     private void Navigate(Engine engine, FocusScope scope, Vector2 direction)
@@ -54,11 +55,7 @@ internal sealed class FocusNavigator
     private void Submit(Engine engine, FocusScope scope, string key)
     {
         Visible = true;
-        if (Focused is not { } target)
-        {
-            Focused = DefaultOf(scope);
-            return;
-        }
+        var target = Focused ??= DefaultOf(scope);
         _submitted = target;
         _submitKey = key;
         engine.Callbacks.Run(target, target.SubmitDown);

@@ -3,6 +3,7 @@ namespace Ironshift.Platform;
 /// <summary>
 /// Hot keys of the buttons on show: a key going down presses and clicks the top-most shown button it belongs to,
 /// and coming up releases that same button. Buttons drawn beneath a shown modal dialog do not answer their keys.
+/// A key taken by a button this frame does nothing else in the menus (<see cref="Took"/>).
 /// </summary>
 internal sealed class HotKeyRouter
 {

@@ -12,11 +12,11 @@ internal sealed class KeyRepeat
     private Vector2 _direction;
     private double _next;
 
-    public Vector2? Step(InputState input, double now)
+    public Vector2? Step(InputState input, double now, Func<string, bool> taken)
     {
         foreach (var (key, direction) in UiKeys.Directions)
         {
-            if (!input.GetKeyDown(key)) continue;
+            if (!input.GetKeyDown(key) || taken(key)) continue;
             _key = key;
             _direction = direction;
             _next = now + Delay;

@@ -20,5 +20,8 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
     /// <summary>Inclusive of the top and left edges, exclusive of the bottom and right, so neighbours never both claim a point.</summary>
     public bool Contains(Vector2 point) => point.X >= X && point.X < XMax && point.Y >= Y && point.Y < YMax;
 
+    /// <summary>True when the two share some area; rectangles that only touch along an edge do not overlap.</summary>
+    public bool Overlaps(ScreenRect other) => X < other.XMax && other.X < XMax && Y < other.YMax && other.Y < YMax;
+
     public ScreenRect Inset(float amount) => new(X + amount, Y + amount, Width - 2f * amount, Height - 2f * amount);
 }

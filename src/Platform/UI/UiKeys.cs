@@ -16,10 +16,11 @@ internal static class UiKeys
         ("pad up", -Vector2.UnitY), ("pad down", Vector2.UnitY), ("pad left", -Vector2.UnitX), ("pad right", Vector2.UnitX),
     ];
 
-    public static string? FirstDown(InputState input, string[] keys)
+    /// <summary>The first of the keys that went down this frame and no button took.</summary>
+    public static string? FirstDown(InputState input, string[] keys, Func<string, bool> taken)
     {
         foreach (var k in keys)
-            if (input.GetKeyDown(k)) return k;
+            if (input.GetKeyDown(k) && !taken(k)) return k;
         return null;
     }
 }

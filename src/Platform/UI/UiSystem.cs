@@ -122,7 +122,7 @@ public sealed class UiSystem
         var items = Refresh();
         HotKeys.Process(items, ModalFloor, engine);
         _pointer.Process(this, engine);
-        _focus.Process(this, engine);
+        _focus.Process(this, engine, HotKeys.Took);
     }
 
     internal void ClearFocus() => _focus.Set(null, false);

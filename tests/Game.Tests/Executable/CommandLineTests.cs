@@ -103,6 +103,17 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void Playing_keeps_the_terminal_quiet_and_the_trace_in_the_log_file()
+    {
+        var (code, output, errors) = Run("--headless", "--seed", "3", "--frames", "120");
+        Assert.True(code == 0, errors);
+        Assert.Equal("", output.Trim());
+        var log = File.ReadAllText(Path.Combine(_dataDir, Launcher.LogFileName));
+        Assert.Contains("Scene \"GamePlay\" loaded", log);
+        Assert.Contains("[Ads] Call sent for Banner...", log);
+    }
+
+    [Fact]
     public void A_headless_script_prints_only_its_dumps_and_keeps_its_saved_keys_and_log_in_the_data_folder()
     {
         var script = Script("load Splash\nwait 0.3\nprefs set coins int 150\nframes 1\ndump\n");

@@ -30,6 +30,26 @@ public sealed class MainMenuLiveTests : IDisposable
     }
 
     [Fact]
+    public void The_circling_bike_never_passes_through_the_title()
+    {
+        _host.Advance(2.0);
+        var view = _live.flyingcarcam!.GetComponent<Camera>()!;
+        var title = GameObject.Find("title")!.GetComponent<UiRect>()!.ScreenRect;
+        var tagline = GameObject.Find("tagline")!.GetComponent<UiRect>()!.ScreenRect;
+        var lettering = new ScreenRect(title.X, title.Y, title.Width, tagline.YMax - title.Y);
+        for (var t = 0; t < 64; t++)
+        {
+            _host.Advance(0.25);
+            var bike = _live.flyingcar!.Transform;
+            foreach (var corner in new[] { new System.Numerics.Vector3(0f, 0.5f, 0f), new System.Numerics.Vector3(0f, -0.4f, 0f) })
+            {
+                var p = view.WorldToScreenPoint(bike.Position + corner);
+                Assert.False(p.Z > 0f && lettering.Contains(new System.Numerics.Vector2(p.X, p.Y)), $"bike at {bike.Position} shows at {p} inside the title {lettering}");
+            }
+        }
+    }
+
+    [Fact]
     public void The_backdrop_comes_in_behind_the_fade_in_its_order_and_times()
     {
         Assert.True(_live.env!.ActiveSelf);

@@ -48,7 +48,6 @@ public sealed class MenuLinksTests : IDisposable
     [Fact]
     public void The_gamepad_reaches_the_about_screen_through_focus_and_backs_out_of_it()
     {
-        Tap("pad down");
         Assert.Equal("PlayButtonClicked", _fx.Host.Engine.UI.Focused!.GameObject.Name);
         Tap("pad down");
         Tap("pad left");

@@ -27,10 +27,11 @@ public sealed class RobotSelectionHandlerTests : IDisposable
 
     public void Dispose() => _fx.Dispose();
 
-    private void Show(int coins, bool firstVisit = false)
+    private void Show(int coins, bool firstVisit = false, bool browsing = false)
     {
         Prefs.SetInt(MyPlayerPrefs.coins, coins);
         if (!firstVisit) Prefs.SetInt(MyPlayerPrefs.RobotSelectionFirstTime, 1);
+        _screen.browsing = browsing;
         _screen.GameObject.SetActive(true);
     }
 
@@ -54,6 +55,41 @@ public sealed class RobotSelectionHandlerTests : IDisposable
         Assert.True(_screen.selectButton!.ActiveSelf);
         Assert.False(_screen.buyButton!.ActiveSelf);
         Assert.False(_screen.isShowingTutorial);
+    }
+
+    [Fact]
+    public void On_its_way_into_a_level_it_leaves_the_first_visit_walk_through_for_a_visit_that_stays()
+    {
+        Show(40, firstVisit: true);
+        Assert.True(_fx.ReloadRequested);
+        Assert.False(_screen.isShowingTutorial);
+        Assert.False(Prefs.HasKey(MyPlayerPrefs.RobotSelectionFirstTime));
+    }
+
+    [Fact]
+    public void As_the_garage_it_stays_back_returns_to_the_menu_in_place_and_select_keeps_the_robot_and_reloads_into_the_menu()
+    {
+        var menu = new GameObject("mainMenu");
+        menu.SetActive(false);
+        _screen.mainMenu = menu;
+        Prefs.SetInt(MyPlayerPrefs.robot1, 1);
+        Show(40, browsing: true);
+        _fx.Host.Step(3);
+        Assert.False(_fx.ReloadRequested);
+        Assert.False(GameConstants.PlayLevel);
+        Assert.True(_screen.GameObject.ActiveSelf);
+
+        _screen.backButton!.GetComponent<Button>()!.Click();
+        Assert.False(_screen.GameObject.ActiveSelf);
+        Assert.True(menu.ActiveSelf);
+        Assert.False(_fx.ReloadRequested);
+
+        Show(40, browsing: true);
+        Browse(1);
+        _screen.selectButton!.GetComponent<Button>()!.Click();
+        Assert.Equal(1, GameConstants.currentRobot);
+        Assert.True(_fx.ReloadRequested);
+        Assert.False(GameConstants.PlayLevel);
     }
 
     [Theory]
@@ -125,7 +161,7 @@ public sealed class RobotSelectionHandlerTests : IDisposable
     [Fact]
     public void The_first_visit_walks_through_a_free_purchase_that_takes_no_coins_and_owns_nothing()
     {
-        Show(40, firstVisit: true);
+        Show(40, firstVisit: true, browsing: true);
         Assert.Equal(1, Prefs.GetInt(MyPlayerPrefs.RobotSelectionFirstTime, 0));
         Assert.True(_screen.isShowingTutorial);
         Assert.True(_screen.buyButton!.ActiveSelf);
@@ -162,7 +198,7 @@ public sealed class RobotSelectionHandlerTests : IDisposable
     [Fact]
     public void The_tutorial_runs_only_on_the_first_visit()
     {
-        Show(0, firstVisit: true);
+        Show(0, firstVisit: true, browsing: true);
         _screen.GameObject.SetActive(false);
         _screen.GameObject.SetActive(true);
         Assert.True(_screen.isShowingTutorial);

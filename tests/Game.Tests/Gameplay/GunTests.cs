@@ -85,6 +85,41 @@ public sealed class GunTests
         Assert.Equal(0f, Shoot(run, enemy));
     }
 
+    [Theory]
+    [InlineData(0f, 4f)]
+    [InlineData(0.3f, 30f)]
+    [InlineData(-0.3f, 30f)]
+    [InlineData(0f, 55f)]
+    public void Held_fire_at_an_enemy_straight_ahead_kills_it_within_the_time_its_hit_points_allow(float across, float ahead)
+    {
+        using var run = Armed();
+        var enemy = GameplayFixture.Enemy(new Vector3(across, 0f, ahead));
+        run.Host.Step();
+        run.Hud.fireButtonPressed(true);
+
+        var took = run.GameSecondsUntil(() => !enemy.IsAlive, 5f);
+
+        // 400 hit points at 3 to 7 per gun and frame: at least 29 frames of both guns, under a second at 60 frames.
+        Assert.InRange(took, 0.4f, 1.5f);
+    }
+
+    [Fact]
+    public void Firing_turns_the_robot_to_where_the_orbiting_camera_looks()
+    {
+        using var run = Armed();
+        run.Host.Engine.Input.HoldAxis(Ironshift.Game.Hero.HeroCtrl.DragAxisX, 1f);
+        run.Host.Advance(0.4);
+        run.Host.Engine.Input.HoldAxis(Ironshift.Game.Hero.HeroCtrl.DragAxisX, 0f);
+        run.Host.Step();
+        var view = GameObject.FindWithTag(Camera.MainCameraTag)!.Transform.EulerAngles.Y;
+        Assert.True(MathF.Abs(GameMath.DeltaAngle(run.Player.Transform.EulerAngles.Y, view)) > 30f);
+
+        run.Hud.fireButtonPressed(true);
+        run.Host.Advance(0.5);
+
+        Assert.InRange(MathF.Abs(GameMath.DeltaAngle(run.Player.Transform.EulerAngles.Y, view)), 0f, 1f);
+    }
+
     [Fact]
     public void Held_fire_kills_an_enemy_and_counts_it()
     {
@@ -105,6 +140,7 @@ public sealed class GunTests
         var enemy = GameplayFixture.Enemy(new Vector3(0.6f, 0f, 12f));
         run.Host.Step();
         var gun = run.Manager.miniGunFireHandler!;
+        var rest = gun.Transform.LocalRotation;
         run.Hud.fireButtonPressed(true);
         run.Host.Step(3);
 
@@ -114,7 +150,7 @@ public sealed class GunTests
         run.Hud.fireButtonPressed(false);
         run.Host.Step(2);
         Assert.Null(gun.newTarget);
-        Assert.Equal(Quaternion.Identity, gun.Transform.LocalRotation);
+        Assert.Equal(rest, gun.Transform.LocalRotation);
     }
 
     [Fact]

@@ -67,6 +67,27 @@ public sealed class HeroCameraTests
     }
 
     [Fact]
+    public void The_three_view_keys_give_first_person_a_wide_view_and_the_close_view_and_first_person_holds_on_an_idle_stick()
+    {
+        using var scene = new HeroScene();
+        float Back() => Vector3.Distance(scene.Cam.Position, scene.Hero.Transform.Position + Vector3.UnitY * 1.6f);
+
+        scene.Tap("1");
+        scene.Seconds(1);
+        Assert.Equal(CameraState.FirstPerson, scene.Camera.camState);
+        Assert.True(scene.Ctrl.canRotate);
+        Assert.InRange(Back(), 0f, 1f);
+
+        scene.Tap("2");
+        scene.Seconds(2);
+        Assert.InRange(Back(), 8f, 10f);
+
+        scene.Tap("3");
+        scene.Seconds(2);
+        Assert.InRange(Back(), 4f, 6f);
+    }
+
+    [Fact]
     public void An_idle_stick_orbits_and_moving_it_turns_the_hero_to_the_camera_heading()
     {
         using var scene = new HeroScene();

@@ -145,14 +145,11 @@ public sealed class LevelEndButtonTests : IDisposable
     }
 
     [Fact]
-    public void Enter_still_presses_next_once_the_interstitial_over_the_dialog_is_closed()
+    public void Enter_presses_next_while_the_interstitial_card_is_up()
     {
         Completed(4);
         _fx.Host.Advance(2.1);
-        Assert.NotNull(_fx.Mediation.Overlay);
-        _fx.Host.Advance(_fx.Mediation.InterstitialSeconds);
-        _fx.Click("adOverlay", "CloseOverlay");
-        _fx.Host.Step();
+        Assert.NotNull(_fx.Mediation.Card);
         _fx.Host.Engine.Input.TapKey("return");
         _fx.Host.Step();
         Assert.Equal(["next"], _fx.Heard.Where(h => h is "next" or "restart"));

@@ -18,19 +18,30 @@ public sealed class ServiceOverlayTests : IDisposable
     private string CloseCaption => Close.Transform.GetChild(1).GetComponent<Text>()!.text;
 
     [Fact]
-    public void An_interstitial_counts_down_in_real_time_while_the_game_is_paused_and_closes_on_request()
+    public void An_interstitial_is_a_card_at_the_edge_that_takes_no_key_or_focus_and_goes_by_itself()
     {
-        Time.TimeScale = GpUiManager.PausedTimeScale;
+        _fx.StartPlay();
+        _fx.Host.Engine.Input.TapKey("escape");
+        _fx.Host.Step();
+        Assert.True(_fx.Shown("pauseDialogue"));
+        _fx.Host.Step();
+        var focused = _fx.Host.Engine.UI.Focused;
         AdsUtility.showAd(2);
         _fx.Host.Step();
-        Assert.True(_fx.Shown("adOverlay"));
-        Assert.False(Close.Interactable);
-        Assert.StartsWith("You can close this in", GameObject.Find("adCountdown")!.GetComponent<Text>()!.text, StringComparison.Ordinal);
-        _fx.Host.Advance(1.05);
-        Assert.True(Close.Interactable);
-        Close.Click();
-        Assert.Null(_fx.Mediation.Overlay);
+        Assert.True(_fx.Shown("adCard"));
         Assert.False(_fx.Shown("adOverlay"));
+        Assert.Same(focused, _fx.Host.Engine.UI.Focused);
+        var card = GameObject.Find("adCard")!.GetComponent<UiRect>()!.ScreenRect;
+        var dialog = _fx.Object("pauseDialogue", "panel").GetComponent<UiRect>()!.ScreenRect;
+        Assert.False(card.Overlaps(dialog), $"card {card} covers the pause dialog {dialog}");
+        Assert.True(card.X > 0f);
+
+        _fx.Host.Engine.Input.TapKey("escape");
+        _fx.Host.Step();
+        Assert.False(_fx.Shown("pauseDialogue"));
+        // Resuming brings the pause's own interstitial 2 s later; the first card has gone by then.
+        _fx.Host.Advance(_fx.Mediation.InterstitialSeconds);
+        Assert.Equal(3, _fx.Mediation.Card?.Placement);
     }
 
     [Fact]
@@ -40,21 +51,25 @@ public sealed class ServiceOverlayTests : IDisposable
         AdsUtility.showRewardedVideo(null);
         _fx.Host.Step();
         Assert.True(_fx.Shown("adNote"));
-        Assert.Equal("GIVE UP (NO REWARD)", CloseCaption);
+        Assert.Equal("SKIP (NO REWARD)", CloseCaption);
         _fx.Host.Advance(_fx.Mediation.VideoSeconds);
         Assert.Equal("COLLECT REWARD", CloseCaption);
         Assert.Equal(1f, GameObject.Find("adProgressFiller")!.GetComponent<Image>()!.fillAmount);
     }
 
     [Fact]
-    public void Escape_closes_an_advertisement_instead_of_pausing_the_level()
+    public void Escape_skips_a_video_unpaid_instead_of_pausing_the_level()
     {
         var hud = _fx.StartPlay();
-        AdsUtility.showAd(2);
+        _fx.Mediation.MakeRewardedVideoReady(AdsUtility.RewardedPlacement);
+        var paid = 0;
+        _fx.Mediation.RewardedVideoCompleted += () => paid++;
+        AdsUtility.showRewardedVideo(null);
         _fx.Host.Advance(1.5);
         _fx.Host.Engine.Input.TapKey("escape");
         _fx.Host.Step();
         Assert.Null(_fx.Mediation.Overlay);
+        Assert.Equal(0, paid);
         Assert.False(_fx.Shown("pauseDialogue"));
         Assert.False(hud.isGamePaused);
     }

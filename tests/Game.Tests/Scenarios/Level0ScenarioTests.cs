@@ -18,6 +18,14 @@ public sealed class Level0ScenarioTests
     }
 
     [Fact]
+    public void Walking_aiming_and_shooting_with_player_input_alone_wins_level_0()
+    {
+        using var _ = new GlobalsSnapshot();
+        var (code, _, errors) = ScenarioFiles.Play("level0_win_by_input.txt");
+        Assert.True(code == ScenarioRunner.Passed, errors);
+    }
+
+    [Fact]
     public void Running_out_of_time_offers_a_revive_then_fails_the_level_and_restart_replays_it()
     {
         using var _ = new GlobalsSnapshot();

@@ -10,6 +10,12 @@ internal static class ScenarioFiles
     public static (int Code, string Output, string Errors) Play(string fileName, MemorySavedKeysBackend? savedKeys = null, MemoryLogSink? log = null)
     {
         using var host = GameHost.Create(savedKeys, log);
+        return PlayOn(host, fileName);
+    }
+
+    /// <summary>Plays a script on a host the caller keeps, to look at it afterwards.</summary>
+    public static (int Code, string Output, string Errors) PlayOn(HeadlessHost host, string fileName)
+    {
         var output = new StringWriter();
         var errors = new StringWriter();
         var runner = new ScenarioRunner(host, ScenarioSetup.Options, output, errors);

@@ -26,6 +26,17 @@ public sealed class CityBuilderTests : IDisposable
         return hit;
     }
 
+    [Theory]
+    [MemberData(nameof(GroundLevelStarts))]
+    public void Every_ground_start_looks_down_an_open_street(int level)
+    {
+        var data = LevelCatalog.Levels[level];
+        var heading = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0f, data.StartYaw, 0f));
+        foreach (var height in new[] { 1f, 2f })
+            Assert.False(Physics.Raycast(data.Start + Vector3.UnitY * height, heading, out var wall, 15f),
+                $"level {level} starts facing {wall.Collider?.GameObject.Name} {wall.Distance:0.0} m ahead");
+    }
+
     [Fact]
     public void The_city_is_one_environment_object_within_the_renderer_budget()
     {

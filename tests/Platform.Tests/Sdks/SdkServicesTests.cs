@@ -18,7 +18,7 @@ public sealed class SdkServicesTests
     }
 
     [Fact]
-    public void An_interstitial_can_be_closed_after_a_moment_of_real_time_even_while_the_game_is_paused()
+    public void An_interstitial_card_goes_by_itself_in_real_time_while_paused_and_never_stands_in_a_videos_way()
     {
         using var host = TestHost.Create();
         var ads = host.Engine.Sdks.Mediation;
@@ -26,12 +26,26 @@ public sealed class SdkServicesTests
         Time.TimeScale = 0.00001f;
         ads.ShowInterstitial(2);
         ads.ShowInterstitial(3);
-        Assert.Equal(2, ads.Overlay!.Placement);
-        ads.CloseOverlay();
-        Assert.NotNull(ads.Overlay);
-        host.Advance(1.1);
-        ads.CloseOverlay();
+        Assert.Equal(3, ads.Card!.Placement);
         Assert.Null(ads.Overlay);
+        ads.MakeRewardedVideoReady(4);
+        ads.ShowRewardedVideo(4);
+        Assert.NotNull(ads.Overlay);
+        host.Advance(ads.InterstitialSeconds - 0.1);
+        Assert.NotNull(ads.Card);
+        host.Advance(0.2);
+        Assert.Null(ads.Card);
+    }
+
+    [Fact]
+    public void A_scene_change_takes_the_card_with_it()
+    {
+        using var host = TestHost.Create();
+        host.Engine.Scenes.Register("next", () => { });
+        var ads = host.Engine.Sdks.Mediation;
+        ads.ShowInterstitial(2);
+        host.Engine.LoadSceneNow("next");
+        Assert.Null(ads.Card);
     }
 
     [Fact]

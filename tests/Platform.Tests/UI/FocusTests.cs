@@ -40,7 +40,7 @@ public sealed class FocusTests
     }
 
     [Fact]
-    public void Keys_first_focus_the_default_then_an_off_axis_button_is_not_taken_for_a_straight_move()
+    public void A_new_menu_starts_ringed_on_its_default_then_an_off_axis_button_is_not_taken_for_a_straight_move()
     {
         using var host = UiFixture.Host();
         var canvas = UiFixture.Canvas();
@@ -48,10 +48,11 @@ public sealed class FocusTests
         var settings = UiFixture.Button(canvas, "settings", new Vector2(0f, 0f));
         UiFixture.Button(canvas, "corner", new Vector2(250f, 600f));
         host.Step();
-        Assert.Null(host.Engine.UI.Focused);
+        Assert.Same(play, host.Engine.UI.Focused);
+        Assert.True(host.Engine.UI.FocusVisible);
 
         host.Tap("down");
-        Assert.Same(play, host.Engine.UI.Focused);
+        Assert.Same(settings, host.Engine.UI.Focused);
 
         canvas.DefaultSelection = settings;
         host.Engine.UI.Focus(null);
@@ -84,6 +85,50 @@ public sealed class FocusTests
 
         Assert.Equal((1, 1, 1), counts.All);
         Assert.Equal((0, 0, 0), other.All);
+    }
+
+    [Theory]
+    [InlineData("return")]
+    [InlineData("pad a")]
+    public void The_first_submit_after_a_click_presses_the_default_at_once(string key)
+    {
+        using var host = UiFixture.Host();
+        var canvas = UiFixture.Canvas();
+        var play = new UiFixture.Counts(UiFixture.Button(canvas, "play", new Vector2(0f, -200f)));
+        UiFixture.Button(canvas, "quit", new Vector2(0f, 200f));
+        host.Step();
+        host.PointerDown(new Vector2(5f, 5f));
+        host.PointerUp(new Vector2(5f, 5f));
+        Assert.Null(host.Engine.UI.Focused);
+
+        host.Tap(key);
+
+        Assert.Equal(1, play.Clicks);
+    }
+
+    [Theory]
+    [InlineData("return")]
+    [InlineData("escape")]
+    [InlineData("right")]
+    public void A_key_a_button_takes_as_its_hot_key_does_nothing_else_in_the_menu(string key)
+    {
+        using var host = UiFixture.Host();
+        var canvas = UiFixture.Canvas();
+        var focused = UiFixture.Button(canvas, "focused", new Vector2(0f, 0f));
+        var neighbour = UiFixture.Button(canvas, "neighbour", new Vector2(300f, 0f));
+        canvas.BackButton = neighbour;
+        var hot = UiFixture.Button(canvas, "hot", new Vector2(0f, 300f));
+        hot.HotKey = key;
+        var others = new[] { new UiFixture.Counts(focused), new UiFixture.Counts(neighbour) };
+        var hotCounts = new UiFixture.Counts(hot);
+        host.Step();
+        host.Engine.UI.Focus(focused);
+
+        host.Tap(key);
+
+        Assert.Equal(1, hotCounts.Clicks);
+        Assert.All(others, c => Assert.Equal(0, c.Clicks));
+        Assert.Same(focused, host.Engine.UI.Focused);
     }
 
     [Fact]

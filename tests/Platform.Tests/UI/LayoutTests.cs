@@ -17,8 +17,24 @@ public sealed class LayoutTests
         using var host = UiFixture.Host(width, height);
         var canvas = UiFixture.Canvas();
         canvas.MatchWidthOrHeight = match;
+        canvas.FitInside = false;
 
         Assert.Equal(expected, canvas.ScaleFactor, 4);
+    }
+
+    [Theory]
+    [InlineData(800, 600, 800f / 1920f)]
+    [InlineData(1024, 768, 1024f / 1920f)]
+    [InlineData(1280, 720, 2f / 3f)]
+    [InlineData(2560, 1080, 1f)]
+    [InlineData(1080, 1920, 1080f / 1920f)]
+    public void A_fitting_canvas_keeps_the_whole_reference_area_inside_any_window(int width, int height, float expected)
+    {
+        using var host = UiFixture.Host(width, height);
+        var canvas = UiFixture.Canvas();
+
+        Assert.Equal(expected, canvas.ScaleFactor, 4);
+        Assert.True(1920f * canvas.ScaleFactor <= width + 0.01f && 1080f * canvas.ScaleFactor <= height + 0.01f);
     }
 
     [Fact]

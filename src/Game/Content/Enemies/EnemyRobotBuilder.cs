@@ -44,12 +44,35 @@ public static class EnemyRobotBuilder
         var animator = root.AddComponent<Animator>();
         animator.RuntimeAnimatorController = RobotAnimators.CreateLocomotion();
         animator.ApplyRootMotion = false;
-        root.AddComponent<CharacterDamage>();
+        HealthBar(root, root.AddComponent<CharacterDamage>());
         var attack = root.AddComponent<NPCAttack>();
         attack.muzzle = muzzle;
         attack.muzzleFlash = MuzzleFlash(muzzle);
         root.AddComponent<EnemyRobotBrain>();
         return root;
+    }
+
+    /// <summary>Red on dark over the head; the fill is scaled in X, so it is a unit box scaled to the bar's width.</summary>
+    private static void HealthBar(GameObject root, CharacterDamage damage)
+    {
+        var bar = new GameObject("healthBar", root.Transform);
+        bar.Transform.LocalPosition = new Vector3(0f, Height + 0.35f, 0f);
+        Glowing(bar.Transform, "back", new Vector3(1.1f, 0.16f, 0.04f), Color.FromBytes(20, 20, 24), Color.Black);
+        var fill = Glowing(bar.Transform, "fill", new Vector3(1f, 0.1f, 0.06f), Color.FromBytes(255, 60, 40), Color.FromBytes(200, 40, 20));
+        var display = root.AddComponent<EnemyHealthBar>();
+        display.damage = damage;
+        display.bar = bar.Transform;
+        display.fill = fill;
+    }
+
+    private static Transform Glowing(Transform parent, string name, Vector3 size, Color color, Color emission)
+    {
+        var part = new GameObject(name, parent);
+        part.Transform.LocalScale = size;
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Box(1f, 1f, 1f);
+        renderer.Material = new Material(color) { Emission = emission };
+        return part.Transform;
     }
 
     private static void AddBody(GameObject root)

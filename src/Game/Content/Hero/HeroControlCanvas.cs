@@ -16,6 +16,8 @@ public static class HeroControlCanvas
     public static Canvas Build(Transform? parent = null, bool withSticks = true)
     {
         var canvas = new GameObject(Name, parent).AddComponent<Canvas>();
+        // In play the arrows and Enter belong to the robot; focus is for menus and dialogs.
+        canvas.FocusNavigation = false;
         if (withSticks)
         {
             Element(canvas, "touchPad", new Vector2(1f, 0.5f), new Vector2(-480f, 0f), new Vector2(960f, 1080f)).AddComponent<DragPad>();

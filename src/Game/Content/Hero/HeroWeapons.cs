@@ -15,7 +15,8 @@ internal static class HeroWeapons
         var hand = robot[HumanBodyBones.RightHand];
         return new HeroCtrl.Weapons
         {
-            sword_Holster = Model(robot[HumanBodyBones.Chest], "sword_Holster", Mesh.Box(0.05f, 0.95f, 0.12f), new Vector3(0.08f, 0.2f, -0.3f), Rotations.Euler(0f, 0f, 28f), Blade, shown: true),
+            // Along the back beside the jet pack, hilt up over the left shoulder (the launcher rides the right), as a sheathed blade rests.
+            sword_Holster = Model(robot[HumanBodyBones.Chest], "sword_Holster", Mesh.Box(0.05f, 0.95f, 0.12f), new Vector3(-0.17f, 0.12f, -0.2f), Rotations.Euler(0f, 0f, 6f), Blade, shown: true),
             sword_Hand = Model(hand, "sword_Hand", Mesh.Box(0.05f, 0.12f, 0.95f), new Vector3(0f, -0.06f, 0.45f), Quaternion.Identity, Blade, shown: false),
             pistol_Holster = Model(robot[HumanBodyBones.RightUpperLeg], "pistol_Holster", Mesh.Box(0.06f, 0.2f, 0.12f), new Vector3(0.1f, -0.15f, 0f), Quaternion.Identity, Gunmetal, shown: true),
             pistol_Hand = Model(hand, "pistol_Hand", Mesh.Box(0.06f, 0.12f, 0.24f), new Vector3(0f, -0.06f, 0.1f), Quaternion.Identity, Gunmetal, shown: false),

@@ -4,7 +4,7 @@ using Ironshift.Platform;
 
 namespace Ironshift.Game.Content;
 
-/// <summary>The full-screen house advertisement or rewarded video, with its real-time countdown and close button.</summary>
+/// <summary>The full-screen rewarded video, with its real-time countdown and a close button that skips it unpaid before its end.</summary>
 internal sealed class AdOverlayView
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -13,7 +13,6 @@ internal sealed class AdOverlayView
     private readonly GameObject _root;
     private readonly Text _kind;
     private readonly Text _countdown;
-    private readonly GameObject _note;
     private readonly Image _progress;
     private readonly Button _close;
     private readonly Text _closeCaption;
@@ -26,7 +25,7 @@ internal sealed class AdOverlayView
         _kind = HudKit.Label(art, "adKind", "", Vector2.Zero, new Vector2(36f, 26f), new Vector2(700f, 50f), 32f, alignment: TextAnchor.MiddleLeft);
         _kind.Color = HudPalette.Accent;
         _countdown = HudKit.Label(art, "adCountdown", "", Vector2.One, new Vector2(-36f, -150f), new Vector2(900f, 50f), 34f, alignment: TextAnchor.MiddleRight);
-        _note = HudKit.Label(art, "adNote", "The reward is paid only when the video is watched to the end.", new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(1100f, 44f), 28f, bold: false).GameObject;
+        HudKit.Label(art, "adNote", "The reward is paid only when the video is watched to the end. Skipping pays nothing.", new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(1100f, 44f), 28f, bold: false);
         _progress = HudKit.Bar(art, "adProgress", "adProgressFiller", new Vector2(36f, 620f), new Vector2(1208f, 20f), HudPalette.Accent);
         _close = HudKit.Wide(root.GetComponent<UiRect>()!, "CloseOverlay", "CLOSE", Icon.Close, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(560f, 96f), HudPalette.Quiet, "escape");
         _close.Bind(owner, nameof(ServiceOverlay.CloseOverlay));
@@ -39,21 +38,12 @@ internal sealed class AdOverlayView
     {
         _root.SetActive(overlay is not null);
         if (overlay is null) return;
-        var video = overlay.Kind == AdOverlayKind.RewardedVideo;
-        _kind.text = video ? "REWARDED VIDEO" : "ADVERTISEMENT";
-        _note.SetActive(video);
-        _progress.Transform.Parent!.GameObject.SetActive(video);
+        _kind.text = "REWARDED VIDEO";
         _progress.fillAmount = overlay.Duration > 0f ? 1f - overlay.Remaining / overlay.Duration : 1f;
-        _countdown.text = Countdown(overlay, video);
+        _countdown.text = overlay.WatchedToEnd ? "Reward earned"
+            : $"Video ends in {((int)MathF.Ceiling(overlay.Remaining)).ToString(CultureInfo.InvariantCulture)} s";
         _close.Interactable = overlay.CanClose;
-        _closeCaption.text = !video ? "CLOSE" : overlay.WatchedToEnd ? "COLLECT REWARD" : "GIVE UP (NO REWARD)";
-    }
-
-    private static string Countdown(AdOverlay overlay, bool video)
-    {
-        var seconds = ((int)MathF.Ceiling(overlay.Remaining)).ToString(CultureInfo.InvariantCulture);
-        if (video) return overlay.WatchedToEnd ? "Reward earned" : $"Video ends in {seconds} s";
-        return overlay.CanClose ? (overlay.WatchedToEnd ? "" : $"Ad ends in {seconds} s") : $"You can close this in {seconds} s";
+        _closeCaption.text = overlay.WatchedToEnd ? "COLLECT REWARD" : "SKIP (NO REWARD)";
     }
 
     /// <summary>The house advertisement itself: the game's own poster.</summary>

@@ -3,8 +3,8 @@ using Ironshift.Platform;
 namespace Ironshift.Game.Content;
 
 /// <summary>
-/// Draws the outside services over every screen: the house advertisement or rewarded video on show, toasts, the
-/// exit dialog and the visible banners. It mirrors their state every frame and reads only real time, so it works
+/// Draws the outside services over every screen: the rewarded video on show, the house advertisement card, toasts,
+/// the exit dialog and the visible banners. It mirrors their state every frame and reads only real time, so it works
 /// while a level is paused. Add it to any scene: <c>new GameObject("serviceOverlay").AddComponent&lt;ServiceOverlay&gt;()</c>.
 /// </summary>
 public sealed class ServiceOverlay : Behaviour
@@ -12,6 +12,7 @@ public sealed class ServiceOverlay : Behaviour
     public const int OverlaySortOrder = 1000;
 
     private AdOverlayView? _ad;
+    private AdCardView? _card;
     private ExitDialogView? _exit;
     private ToastView? _toasts;
     private BannerBoxes? _banners;
@@ -24,6 +25,7 @@ public sealed class ServiceOverlay : Behaviour
         canvas.SortOrder = OverlaySortOrder;
         canvas.FocusNavigation = false;
         _banners = new BannerBoxes(Transform);
+        _card = new AdCardView(Transform);
         _exit = new ExitDialogView(Transform, this);
         _ad = new AdOverlayView(Transform, this);
         _toasts = new ToastView(Transform);
@@ -38,12 +40,13 @@ public sealed class ServiceOverlay : Behaviour
         var sdks = engine.Sdks;
         _banners?.Show(sdks.Banners.Views, GameObject.GetComponent<Canvas>()!.ScaleFactor, engine.Screen);
         _exit?.Show(sdks.Bridge.ExitDialogOpen);
+        _card?.Show(sdks.Mediation.Card, engine.UI, GameObject.GetComponent<Canvas>()!, engine.Screen);
         _ad?.Show(sdks.Mediation.Overlay);
         KeepFocus(engine.UI, sdks.Mediation.Overlay is not null);
         _toasts?.Show(sdks.Bridge.Toasts);
     }
 
-    /// <summary>An advertisement takes the keys while it shows; the control focused before it gets them back after.</summary>
+    /// <summary>A video takes the keys while it shows; the control focused before it gets them back after.</summary>
     private void KeepFocus(UiSystem ui, bool adShown)
     {
         if (adShown == _adShown) return;
@@ -57,7 +60,7 @@ public sealed class ServiceOverlay : Behaviour
         _focusUnderAd = null;
     }
 
-    /// <summary>The advertisement's close button.</summary>
+    /// <summary>The video's close button: collect at the end, or skip unpaid before it.</summary>
     public void CloseOverlay()
     {
         Engine.Current?.Sdks.Mediation.CloseOverlay();

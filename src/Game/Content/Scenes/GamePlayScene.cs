@@ -35,6 +35,7 @@ public static class GamePlayScene
         var levelSelection = LevelSelectionBuilder.Build();
         menu.levelSelection = levelSelection.GameObject;
         var robotSelection = RobotSelectionBuilder.Build(levelSelection.GameObject);
+        menu.robotSelection = robotSelection;
 
         var manager = new GameObject("gameManager").AddComponent<GameManager>();
         manager.mainMenu = menu.GameObject;

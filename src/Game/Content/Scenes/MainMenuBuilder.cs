@@ -30,19 +30,26 @@ public static class MainMenuBuilder
         HudKit.Label(column, "tagline", "Robot. Bike. Dragon.", Top, new Vector2(0f, 196f), new Vector2(900f, 64f), 48f, bold: false);
         var play = HudKit.Wide(column, "PlayButtonClicked", "PLAY", Icon.Play, Centre, new Vector2(0f, -170f), new Vector2(600f, 120f), Color.FromBytes(40, 160, 80), "return");
         play.Bind(handler, nameof(MainMenuHandler.PlayButtonClicked));
-        // Slots (2, 0) and (2, 1) are Robots and Settings.
+        // Slot (2, 1) is Settings.
+        MenuButton(column, "RobotsClicked", "ROBOTS", Icon.Robot, Slot(2, 0), "o").Bind(handler, nameof(MainMenuHandler.RobotsClicked));
         MenuButton(column, "AboutUsClicked", "ABOUT", Icon.Robot, Slot(0, 0), "i").Bind(handler, nameof(MainMenuHandler.AboutUsClicked));
         MenuButton(column, "MoreAppsButton", "MORE GAMES", Icon.ArrowRight, Slot(0, 1), "m").Bind(handler, nameof(MainMenuHandler.MoreAppsButton));
         MenuButton(column, "PrivacyPolicy", "PRIVACY POLICY", Icon.Lock, Slot(1, 0), "p").Bind(handler, nameof(MainMenuHandler.PrivacyPolicy));
         MenuButton(column, "RateUsClicked", "RATE", Icon.Star, Slot(1, 1), "r").Bind(handler, nameof(MainMenuHandler.RateUsClicked));
-        var quit = HudKit.Wide(column, "QuitClicked", "QUIT", Icon.Close, Centre, new Vector2(0f, 270f), new Vector2(600f, 92f), Color.FromBytes(70, 78, 96), "escape");
+        var quit = HudKit.Wide(column, "QuitClicked", "QUIT", Icon.Close, Centre, new Vector2(0f, 270f), new Vector2(600f, 92f), Color.FromBytes(70, 78, 96), null);
+        // The back key reaches Quit through the menu's own back-key handling, which waits and asks.
+        quit.KeyHint = "Esc";
         quit.Bind(handler, nameof(MainMenuHandler.QuitClicked));
         scope.DefaultSelection = play;
         handler.aboutUsDialogue = AboutScreenBuilder.Build(canvas.Transform).GameObject;
         handler.rateUsDialogue = RateUsDialogBuilder.Build(canvas.Transform).GameObject;
         ConsentDialogBuilder.Build(root.Transform);
-        var fade = HudKit.Box(canvas, "fadein", Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.Black, 0f);
+        var fade = HudKit.Box(canvas, "fadein", Vector2.Zero, Vector2.Zero, Vector2.Zero, SplashScene.Night, 0f);
         fade.GetComponent<UiRect>()!.SetStretch();
+        fade.RaycastTarget = false;
+        var fading = fade.GameObject.AddComponent<LoadingHandler>();
+        fading.LoadingLayer = fade;
+        fading.alphaDecreaseAmount = 0.06f;
         var live = root.AddComponent<MainMenuLive>();
         live.env = env;
         live.flyingcar = env.Transform.Find("flyingcar")!.GameObject;
@@ -93,7 +100,9 @@ public static class MainMenuBuilder
         var flyer = bike.AddComponent<BackdropFlyer>();
         flyer.centre = new Vector3(0f, 0f, 7f);
         flyer.radius = 5f;
-        flyer.height = 3f;
+        // Low enough to stay in the band between the title and the buttons all the way round.
+        flyer.height = 1.1f;
+        flyer.bob = 0.25f;
         Part(bike, "hull", Mesh.Box(new Vector3(0.5f, 0.35f, 1.8f)), Color.FromBytes(230, 120, 30), new Vector3(0f, 0f, 0f));
         Part(bike, "seat", Mesh.Box(new Vector3(0.4f, 0.15f, 0.6f)), Color.FromBytes(40, 40, 50), new Vector3(0f, 0.25f, -0.2f));
         Part(bike, "nose", Mesh.Box(new Vector3(0.35f, 0.25f, 0.4f)), Color.FromBytes(60, 170, 230), new Vector3(0f, 0.05f, 1.0f));
