@@ -36,7 +36,7 @@ public sealed partial class GamePlayManager
         toBikeButton?.SetActive(true);
         toDragonButton?.SetActive(true);
         toRobotButton?.SetActive(false);
-        Follow(myPlayer);
+        Follow(GameManager.IsDragonLevel(GameConstants.currentLevel) ? jet : myPlayer);
         StartRoutine(FormButtons());
     }
 

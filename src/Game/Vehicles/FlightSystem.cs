@@ -7,7 +7,8 @@ namespace Ironshift.Game.Vehicles;
 /// The craft's flight model. Each frame a controller gives it an axis input (roll, pitch), a turn input (yaw) and a
 /// speed-up input; the roll and pitch ease towards input × rate, the yaw turns only outside a dead zone, and the
 /// movement speed eases towards plus or minus <see cref="Speed"/>. In each physics step the craft moves along its nose
-/// at the movement speed (backwards for a negative speed-up input); with no speed-up input it slows to a stop.
+/// at the movement speed (backwards for a negative speed-up input); with no speed-up input it slows to a stop. The
+/// nose is taken level: roll and pitch are the craft leaning into its motion, and height is the pilot's to set.
 /// Without a physics body it moves its transform itself.
 /// </summary>
 public sealed class FlightSystem : Behaviour
@@ -22,14 +23,12 @@ public sealed class FlightSystem : Behaviour
     public float attitudeEase = 3f;
     /// <summary>How quickly the velocity reaches its target when <see cref="DirectVelocity"/> is off, per second.</summary>
     public float velocityEase = 2.5f;
-    /// <summary>The craft never sinks nearer the ground than this under its own motion.</summary>
-    public float groundClearance = 3f;
-    public int groundMask = Physics.DefaultRaycastLayers;
 
     private float _roll;
     private float _pitch;
     private float _yaw;
     private bool _yawTaken;
+    private Vector3 _last;
 
     /// <summary>The forward (cruising) speed, written by the controller and others.</summary>
     public float Speed { get; set; } = 5f;
@@ -41,6 +40,9 @@ public sealed class FlightSystem : Behaviour
     public float SpeedUpInput { get; private set; }
 
     public Vector2 AxisInput { get; private set; }
+
+    /// <summary>Metres the craft has covered since it was last put somewhere.</summary>
+    public float DistanceFlown { get; private set; }
 
     public float TurnInput { get; private set; }
 
@@ -81,6 +83,8 @@ public sealed class FlightSystem : Behaviour
         _pitch = 0f;
         MoveSpeed = 0f;
         SpeedUpInput = 0f;
+        DistanceFlown = 0f;
+        _last = Transform.Position;
         AxisInput = Vector2.Zero;
         if (GetComponent<Rigidbody>() is { } body) body.Velocity = Vector3.Zero;
     }
@@ -92,6 +96,8 @@ public sealed class FlightSystem : Behaviour
         var ease = GameMath.Clamp01(attitudeEase * Time.DeltaTime);
         _roll = GameMath.Lerp(_roll, AxisInput.X * rollRate, ease);
         _pitch = GameMath.Lerp(_pitch, AxisInput.Y * pitchRate, ease);
+        DistanceFlown += Vector3.Distance(_last, Transform.Position);
+        _last = Transform.Position;
         var rotation = Rotations.Euler(-_pitch, Heading, -_roll);
         if (GetComponent<Rigidbody>() is { } body) body.Rotation = rotation;
         else Transform.Rotation = rotation;
@@ -99,8 +105,8 @@ public sealed class FlightSystem : Behaviour
 
     protected override void FixedUpdate()
     {
-        var target = SpeedUpInput == 0f ? Vector3.Zero : Transform.Forward * MoveSpeed;
-        if (target.Y < 0f && NearGround()) target.Y = 0f;
+        var nose = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0f, Heading, 0f));
+        var target = SpeedUpInput == 0f ? Vector3.Zero : nose * MoveSpeed;
         if (GetComponent<Rigidbody>() is { } body)
         {
             if (body.IsKinematic) return;
@@ -109,9 +115,6 @@ public sealed class FlightSystem : Behaviour
         }
         Transform.Position += target * Time.FixedDeltaTime;
     }
-
-    private bool NearGround() =>
-        Physics.Raycast(Transform.Position, -Vector3.UnitY, out _, groundClearance, groundMask, QueryTriggerInteraction.Ignore);
 
     private float Heading
     {
