@@ -4,7 +4,8 @@ namespace Ironshift.Platform;
 
 /// <summary>
 /// A map camera: it hangs <see cref="Height"/> above its followed <see cref="Target"/>, looking straight down with north
-/// (+Z) up. Its camera draws only while <see cref="Picture"/>, the object that shows the map, is on screen.
+/// (+Z) up. Its camera draws only while <see cref="Picture"/>, the object that shows the map, is on screen, and then
+/// only one frame in <see cref="RefreshEvery"/>: the picture keeps the last view between, which a map does not miss.
 /// </summary>
 public sealed class MinimapCamera : Behaviour
 {
@@ -14,14 +15,17 @@ public sealed class MinimapCamera : Behaviour
 
     public GameObject? Picture { get; set; }
 
+    public int RefreshEvery { get; set; } = 3;
+
+    private int _frame;
+
+    /// <summary>It moves only in the frames it draws, so whatever is laid over the picture matches it.</summary>
     protected internal override void LateUpdate()
     {
-        if (GetComponent<Camera>() is { } camera)
-        {
-            var shown = Picture is null || (Picture && Picture.ActiveInHierarchy);
-            if (camera.Enabled != shown) camera.Enabled = shown;
-        }
-        if (Target is null || !Target) return;
+        var shown = Picture is null || (Picture && Picture.ActiveInHierarchy);
+        var draw = shown && _frame++ % Math.Max(1, RefreshEvery) == 0;
+        if (GetComponent<Camera>() is { } camera && camera.Enabled != draw) camera.Enabled = draw;
+        if (!draw || Target is null || !Target) return;
         Transform.Position = new Vector3(Target.Position.X, Target.Position.Y + Height, Target.Position.Z);
         Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
     }

@@ -112,7 +112,7 @@ public static class CraftBuilder
         var rig = new GameObject("jetcam", parent);
         (string Name, Vector3 Offset, Vector3 Ahead)[] views =
         [
-            ("chaseNear", new Vector3(0f, 3.2f, -10f), new Vector3(0f, 1f, 8f)),
+            ("chaseNear", new Vector3(0f, 5f, -11f), new Vector3(0f, 0.5f, 8f)),
             ("chaseFar", new Vector3(0f, 6f, -18f), new Vector3(0f, 0f, 10f)),
             ("chaseHigh", new Vector3(0f, 14f, -8f), new Vector3(0f, 0f, 6f)),
         ];

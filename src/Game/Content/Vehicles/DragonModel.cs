@@ -27,7 +27,7 @@ public static class DragonModel
         var body = VehicleParts.Pivot(root.Transform, "body", Vector3.Zero);
         VehicleParts.Part(body, "torso", Mesh.Capsule(0.75f, 1.9f, 12), Vector3.Zero, Scales, new Vector3(90f, 0f, 0f));
         VehicleParts.Part(body, "belly", Mesh.Box(0.9f, 0.3f, 2.2f), new Vector3(0f, -0.55f, 0f), Belly);
-        VehicleParts.Part(body, "ridge", Mesh.Box(0.12f, 0.3f, 2.4f), new Vector3(0f, 0.75f, 0f), Horn);
+        VehicleParts.Part(body, "ridge", Mesh.Box(0.14f, 0.32f, 2.4f), new Vector3(0f, 0.72f, 0f), Membrane);
         Legs(body);
         var fire = Head(body);
         Tail(body);
