@@ -76,15 +76,15 @@ public sealed class PlayerControllerTests : IDisposable
     public void The_camera_button_cycles_the_views_and_wraps_to_the_first()
     {
         var view = _fx.Craft.Cam.GetComponent<FlightView>()!;
-        Assert.Equal(3, view.cameras.Count);
+        Assert.Equal(4, view.cameras.Count);
         var seen = new List<int>();
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 5; i++)
         {
             Assert.Single(view.cameras, c => c.GameObject.ActiveSelf);
             seen.Add(view.Index);
             _fx.Controls.SwitchCamera();
         }
-        Assert.Equal([0, 1, 2, 0], seen);
+        Assert.Equal([0, 1, 2, 3, 0], seen);
     }
 
     [Fact]

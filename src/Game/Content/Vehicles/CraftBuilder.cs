@@ -9,7 +9,7 @@ namespace Ironshift.Game.Content;
 /// The flying craft through which the dragon and the flying bike fly: "jetParent" holding "jet" and its camera rig
 /// "jetcam". The jet carries the flight model, the player's flight controls, two weapon slots (guns, homing rockets),
 /// its hit points, the conversion-zone watcher and both models. Its child 8 is the end camera shown when a level's
-/// last enemy falls. The rig's three chase cameras (near, far, high) carry the boost's colour split, off until boosting.
+/// last enemy falls. The rig's four chase cameras (near, side, far, high) carry the boost's colour split, off until boosting.
 /// </summary>
 public static class CraftBuilder
 {
@@ -113,8 +113,9 @@ public static class CraftBuilder
         (string Name, Vector3 Offset, Vector3 Ahead)[] views =
         [
             ("chaseNear", new Vector3(0f, 5f, -11f), new Vector3(0f, 0.5f, 8f)),
-            ("chaseFar", new Vector3(0f, 6f, -18f), new Vector3(0f, 0f, 10f)),
-            ("chaseHigh", new Vector3(0f, 14f, -8f), new Vector3(0f, 0f, 6f)),
+            ("chaseSide", new Vector3(9f, 3.5f, -7f), new Vector3(0f, 0.5f, 3f)),
+            ("chaseFar", new Vector3(0f, 8f, -20f), new Vector3(0f, 0f, 10f)),
+            ("chaseHigh", new Vector3(0f, 16f, -6f), new Vector3(0f, 0f, 6f)),
         ];
         foreach (var (name, offset, ahead) in views)
         {

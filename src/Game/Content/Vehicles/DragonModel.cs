@@ -94,10 +94,10 @@ public static class DragonModel
         var s = side < 0f ? "L" : "R";
         var wing = VehicleParts.Pivot(body, "wing" + s, new Vector3(0.55f * side, 0.45f, 0.45f));
         VehicleParts.Part(wing, "arm", Mesh.Box(2.2f, 0.14f, 0.16f), new Vector3(1.1f * side, 0f, 0f), Scales);
-        VehicleParts.Part(wing, "membrane", Mesh.Box(2.3f, 0.04f, 1.7f), new Vector3(1.15f * side, -0.02f, -0.8f), Membrane);
+        VehicleParts.Part(wing, "membrane", Mesh.Box(2.3f, 0.1f, 1.7f), new Vector3(1.15f * side, -0.02f, -0.8f), Membrane);
         var tip = VehicleParts.Pivot(wing, "wingTip" + s, new Vector3(2.2f * side, 0f, 0f));
         VehicleParts.Part(tip, "finger", Mesh.Box(2f, 0.1f, 0.1f), new Vector3(1f * side, 0f, 0.1f), Scales, new Vector3(0f, -12f * side, 0f));
-        VehicleParts.Part(tip, "tipMembrane", Mesh.Box(2f, 0.03f, 1.3f), new Vector3(0.95f * side, -0.02f, -0.55f), Membrane);
+        VehicleParts.Part(tip, "tipMembrane", Mesh.Box(2f, 0.08f, 1.3f), new Vector3(0.95f * side, -0.02f, -0.55f), Membrane);
     }
 
     private static AnimatorController Controller()
@@ -106,7 +106,7 @@ public static class DragonModel
         var sm = c.BaseLayer.StateMachine;
         var flying = new BlendTree1D(DragonController.SpeedParameter);
         flying.Add(new ClipMotion("hover", 0.7f, (p, t) => Flap(p, t, amplitude: 55f, lift: 20f, bodyPitch: -20f)), 0f);
-        flying.Add(new ClipMotion("glide", 2.4f, (p, t) => Flap(p, t, amplitude: 10f, lift: 5f, bodyPitch: 0f)), 1f);
+        flying.Add(new ClipMotion("glide", 2.4f, (p, t) => Flap(p, t, amplitude: 12f, lift: 14f, bodyPitch: 0f)), 1f);
         var states = new (DragonController.animState State, Motion Motion)[]
         {
             (DragonController.animState.standing, new ClipMotion("idle", 3f, Idle)),

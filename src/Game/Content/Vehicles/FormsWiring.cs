@@ -49,7 +49,7 @@ public static class FormsWiring
         var transfer = new GameObject("transferRobo", parent);
         RobotBikeMorph.Build(transfer.Transform, RobotBikeMorph.RobotToCar, look, MorphClipLength);
         RobotBikeMorph.Build(transfer.Transform, RobotBikeMorph.CarToRobot, look, MorphClipLength);
-        TransformationEffects.EffectCamera(transfer.Transform, distance: 6f, height: 2.8f);
+        TransformationEffects.EffectCamera(transfer.Transform, distance: 4.2f, height: 2.4f, side: 4.2f);
         transfer.SetActive(false);
         return transfer;
     }

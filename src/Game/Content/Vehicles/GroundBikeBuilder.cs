@@ -42,7 +42,7 @@ public static class GroundBikeBuilder
         clips.PlayAutomatically = false;
         clips.AddClip(Lift("StartFly", length, up: true));
         clips.AddClip(Lift("CloseFly", length, up: false));
-        TransformationEffects.EffectCamera(root.Transform, distance: 6.5f, height: 2.6f);
+        TransformationEffects.EffectCamera(root.Transform, distance: 5f, height: 2.4f, side: 4f);
         root.SetActive(false);
         return root;
     }
