@@ -422,7 +422,7 @@ public sealed partial class GamePlayManager
         while (true)
         {
             yield return null;
-            if (!downCheck || jet is null) yield break;
+            if (!downCheck || jet is null || !jet) yield break;
             ParentJetCam();
             var at = jet.Transform.Position;
             if (direction < 0f && (at.Y <= CraftFloor || Physics.Raycast(at, -Vector3.UnitY, 2f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))) yield break;
@@ -432,10 +432,17 @@ public sealed partial class GamePlayManager
         }
     }
 
+    /// <summary>The camera leaves a craft that is about to be destroyed, so the view stays where it went down.</summary>
+    private void ReleaseJetCam()
+    {
+        downCheck = false;
+        ParentJetCam();
+    }
+
     private void ParentJetCam()
     {
-        if (jetcam is null) return;
-        var parent = downCheck ? jet?.Transform : jetParent?.Transform;
+        if (jetcam is null || !jetcam) return;
+        var parent = downCheck && jet ? jet!.Transform : jetParent?.Transform;
         if (parent is not null && jetcam.Transform.Parent != parent) jetcam.Transform.SetParent(parent);
     }
 

@@ -21,7 +21,7 @@ public sealed class FlightChaseCamera : Behaviour
 
     protected override void LateUpdate()
     {
-        if (target is null) return;
+        if (target is null || !target) return;
         var heading = Rotations.Euler(0f, target.EulerAngles.Y, 0f);
         var wanted = target.Position + Vector3.Transform(offset, heading);
         var rigid = Transform.IsChildOf(target);

@@ -226,6 +226,40 @@ public sealed class FormChangeTests : IDisposable
     }
 
     [Fact]
+    public void A_craft_shot_down_while_the_down_button_is_held_leaves_its_camera_behind_and_fails_the_level()
+    {
+        M.ConvertToDragon();
+        Settle();
+        M.downClicked(true);
+        _run.Host.Step(2);
+        M.jet!.GetComponent<DamageManager>()!.ApplyDamage(1000f);
+        _run.Host.Step(3);
+        Assert.True(M.jetcam!);
+        Assert.Same(M.jetParent!.Transform, M.jetcam!.Transform.Parent);
+        Assert.True(GameConstants.levelFailed);
+        M.ConverToRobot();
+        M.upClicked(true);
+        _run.Host.Step(3);
+        Assert.False(M.IsChangingForm);
+    }
+
+    [Theory]
+    [InlineData("pad rs", 1)]
+    [InlineData("pad b", 2)]
+    public void The_gamepad_reaches_the_form_buttons(string pad, int form)
+    {
+        _run.Host.Engine.Input.TapKey(pad);
+        _run.Host.Step();
+        Assert.True(M.IsChangingForm);
+        Settle();
+        Assert.Equal(form, M.currentlyActive);
+        _run.Host.Engine.Input.TapKey("pad ls");
+        _run.Host.Step();
+        Settle();
+        Assert.Equal(0, M.currentlyActive);
+    }
+
+    [Fact]
     public void Holding_up_raises_the_craft_a_step_each_frame()
     {
         M.ConvertToDragon();
