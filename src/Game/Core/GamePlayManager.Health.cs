@@ -59,6 +59,7 @@ public sealed partial class GamePlayManager
 
     private void PlayerCraftDestroyed(DamageManager craft)
     {
+        ReleaseJetCam();
         GameConstants.reasonOfFailure = 1;
         gpUiManager?.ShowLevelFailDialogue();
     }

@@ -23,7 +23,7 @@ public sealed class DailyNotification : Behaviour
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
-            Log.Warn("Notification: Exception in Scheduling..." + e.Message);
+            Log.Info("Notification: Exception in Scheduling..." + e.Message);
         }
         try
         {
@@ -32,7 +32,7 @@ public sealed class DailyNotification : Behaviour
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
-            Log.Warn("Notification: Exception in Creating..." + e.Message);
+            Log.Info("Notification: Exception in Creating..." + e.Message);
         }
     }
 }

@@ -32,6 +32,8 @@ public sealed class HudLayoutTests
         using var host = Level0(width, height);
         ScenePath.Resolve(host.Engine.Scene, "robocarConversionButtons")!.SetActive(true);
         ScenePath.Resolve(host.Engine.Scene, "pickUpButtonPressed")!.SetActive(true);
+        // Each form shows its own set of form buttons; all of them must fit together.
+        ScenePath.Resolve(host.Engine.Scene, "SwitchRobotModePressed")!.SetActive(true);
         host.Step();
 
         var pieces = HudLayout.InPlay.Select(n => (n, RectOf(n))).ToList();
