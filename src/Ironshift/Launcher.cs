@@ -1,4 +1,5 @@
 using Ironshift.Game.Content;
+using Ironshift.Game.Settings;
 using Ironshift.Platform;
 using Ironshift.Platform.Raylib;
 
@@ -27,6 +28,7 @@ public static class Launcher
         };
         using var host = CreateHost(options, engineOptions);
         GameScenes.Register(host.Engine);
+        SettingsService.Of(host.Engine).DisplayLocked = options.DisplayFromFlags;
         host.Engine.LoadSceneNow(GameScenes.Splash);
         return Play(host, options, output, errors);
     }

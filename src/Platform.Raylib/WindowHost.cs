@@ -6,13 +6,14 @@ namespace Ironshift.Platform.Raylib;
 
 /// <summary>
 /// Runs the engine in a resizable Raylib window: polls the window, runs a frame, draws its passes.
-/// F11 toggles fullscreen; closing the window ends the run.
+/// F11 toggles fullscreen; the display the game requests is applied as it changes; closing the window ends the run.
 /// </summary>
 public sealed class WindowHost : IHost
 {
     private readonly List<IDrawPass> _passes = new();
     private readonly Stopwatch _wallClock = Stopwatch.StartNew();
     private readonly WindowOptions _window;
+    private DisplaySettings? _applied;
     private double _lastFrame;
     private bool _disposed;
 
@@ -25,6 +26,7 @@ public sealed class WindowHost : IHost
         SetExitKey(KeyboardKey.Null);
         if (window.Fullscreen) ToggleFullscreen();
         Engine = new Engine(options with { Headless = false, ScreenWidth = GetScreenWidth(), ScreenHeight = GetScreenHeight() });
+        Engine.Screen.Resolutions = DisplayApplier.MonitorResolutions();
     }
 
     public Engine Engine { get; }
@@ -53,6 +55,8 @@ public sealed class WindowHost : IHost
     public void RunFrame(double realDelta)
     {
         if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Engine.Screen.Requested is { } wanted && !ReferenceEquals(wanted, _applied)) DisplayApplier.Apply(_applied = wanted);
+        Engine.App.Focused = IsWindowFocused();
         Engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
         Engine.Screen.Fullscreen = IsWindowFullscreen();
         Engine.RunFrame(realDelta);

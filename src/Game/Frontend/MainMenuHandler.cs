@@ -16,6 +16,7 @@ public sealed class MainMenuHandler : Behaviour
     public GameObject? levelSelection;
     public GameObject? dummyEnvironment;
     public GameObject? rateUsDialogue;
+    public GameObject? settingsDialogue;
 
     protected override void OnEnable()
     {
@@ -57,6 +58,18 @@ public sealed class MainMenuHandler : Behaviour
         dummyEnvironment?.SetActive(true);
         GameObject.SetActive(true);
         Engine.Current?.Sdks.Mediation.ShowIconAd(IconAdPlacement);
+    }
+
+    public void SettingsClicked()
+    {
+        SoundManager.instance?.PlayButtonClickSound();
+        settingsDialogue?.GetComponent<Settings.settings>()?.Open(null);
+    }
+
+    public void BackFromSettings()
+    {
+        SoundManager.instance?.PlayButtonClickSound();
+        settingsDialogue?.SetActive(false);
     }
 
     public void QuitClicked()

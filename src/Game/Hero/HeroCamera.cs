@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Settings;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Hero;
@@ -43,6 +44,7 @@ public sealed class HeroCamera : Behaviour
     private Transform hero = null!;
     private HeroCtrl? hCtrl;
     private float xAngl, yAngl, curDist, desDist, finalDist;
+    private float modeFieldOfView = PlayerSettings.DefaultFieldOfView;
     private readonly CamInput camInput = new();
 
     internal float Yaw => xAngl;
@@ -69,6 +71,7 @@ public sealed class HeroCamera : Behaviour
         else if (camInput.doOrbit) SetMode(70f, CameraState.Orbit);
         else if (camInput.do3rdP) SetMode(70f, CameraState.ThirdPerson);
         else if (useIdleOrbit) IdleOrbitSwitch();
+        ApplyFieldOfView();
         switch (camState)
         {
             case CameraState.FirstPerson: FirstPersonStep(cam); break;
@@ -89,8 +92,16 @@ public sealed class HeroCamera : Behaviour
 
     private void SetMode(float fieldOfView, CameraState state)
     {
-        if (cam!.GetComponent<Camera>() is { } camera) camera.FieldOfView = fieldOfView;
+        modeFieldOfView = fieldOfView;
         camState = state;
+    }
+
+    /// <summary>The mode's view angle, widened or narrowed by the player's field-of-view setting (70° is as built).</summary>
+    private void ApplyFieldOfView()
+    {
+        if (cam!.GetComponent<Camera>() is not { } camera) return;
+        var chosen = SettingsService.Current?.Settings.FieldOfView ?? PlayerSettings.DefaultFieldOfView;
+        camera.FieldOfView = modeFieldOfView * chosen / PlayerSettings.DefaultFieldOfView;
     }
 
     /// <summary>An idle stick lets the drag orbit the hero; moving it again turns the hero to where the camera looks.</summary>

@@ -8,6 +8,9 @@ public sealed class ApplicationState
     public string DataFolder { get; init; } = "";
 
     public bool QuitRequested { get; internal set; }
+
+    /// <summary>False while the window is in the background; the window host keeps it current.</summary>
+    public bool Focused { get; set; } = true;
 }
 
 public static class Application

@@ -18,13 +18,13 @@ public sealed class Canvas : FocusScope
 
     public int SortOrder { get; set; }
 
-    /// <summary>Window pixels per canvas unit at the current window size.</summary>
+    /// <summary>Window pixels per canvas unit at the current window size and the player's UI scale.</summary>
     public float ScaleFactor
     {
         get
         {
-            var screen = Engine.Require().Screen;
-            return ScaleFor(screen.Width, screen.Height);
+            var engine = Engine.Require();
+            return ScaleFor(engine.Screen.Width, engine.Screen.Height) * engine.UI.Scale;
         }
     }
 

@@ -13,6 +13,8 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(engine);
         GamepadLayout.Apply(engine.Input.Bindings);
+        ControlActions.Register(engine.Input.Actions);
+        Settings.SettingsService.Of(engine);
         engine.Scenes.Register(Splash, SplashScene.Build);
         engine.Scenes.Register(GamePlay, GamePlayScene.Build);
         engine.Scenes.Register(PlaneMode, PlaneModeScene.Build);

@@ -27,6 +27,8 @@ public static class MainMenuBuilder
         var quit = HudKit.Wide(canvas, "QuitClicked", "QUIT", Icon.Close, new Vector2(0.72f, 0.62f), new Vector2(0f, 170f), new Vector2(520f, 110f), Color.FromBytes(70, 78, 96), "escape");
         quit.Bind(handler, nameof(MainMenuHandler.QuitClicked));
         scope.DefaultSelection = play;
+        var settings = HudKit.Round(canvas.Transform, "SettingsClicked", Icon.Settings, new Vector2(1f, 0f), new Vector2(-40f, 40f), 120f, HudPalette.Quiet, HudKeys.Settings);
+        settings.Bind(handler, nameof(MainMenuHandler.SettingsClicked));
         var fade = HudKit.Box(canvas, "fadein", Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.Black, 0f);
         fade.GetComponent<UiRect>()!.SetStretch();
         var live = root.AddComponent<MainMenuLive>();
