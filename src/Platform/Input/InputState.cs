@@ -41,6 +41,7 @@ public sealed class InputState
 
     private readonly HashSet<string> _swallowed = new(StringComparer.OrdinalIgnoreCase);
     private bool _capturing;
+    private Vector2 _lastPointer;
 
     /// <summary>
     /// While true, no key reaches the game or the menus: a rebinding prompt is reading <see cref="PressedThisFrame"/>.
@@ -101,10 +102,9 @@ public sealed class InputState
         _frameAxes.Clear();
         MouseDelta = Vector2.Zero;
         MouseWheel = 0f;
-        var pointer = MousePosition;
         Backend?.Poll(this, _keys, _frameAxes);
         GamepadConnected = Backend?.GamepadConnected ?? false;
-        NotePhysical(pointer);
+        NotePhysical();
         _swallowed.IntersectWith(_physical);
         if (_capturing) _keys.Clear();
         else _keys.ExceptWith(_swallowed);
@@ -133,7 +133,7 @@ public sealed class InputState
     }
 
     /// <summary>Presses a device sends; scripts' taps and holds count as the player's too.</summary>
-    private void NotePhysical(Vector2 pointerBefore)
+    private void NotePhysical()
     {
         (_previousPhysical, _physical) = (_physical, _previousPhysical);
         _physical.Clear();
@@ -142,7 +142,8 @@ public sealed class InputState
         foreach (var key in _physical)
             if (!_previousPhysical.Contains(key)) _pressed.Add(key);
         foreach (var key in _pressed) LastDevice = DeviceOf(key);
-        if (MouseDelta != Vector2.Zero || MousePosition != pointerBefore) LastDevice = InputDevice.Pointer;
+        if (MouseDelta != Vector2.Zero || MousePosition != _lastPointer) LastDevice = InputDevice.Pointer;
+        _lastPointer = MousePosition;
         foreach (var source in new[] { DeviceAxes.PadLeftX, DeviceAxes.PadLeftY, DeviceAxes.PadRightX, DeviceAxes.PadRightY })
             if (MathF.Abs(_frameAxes.GetValueOrDefault(source)) > InputBindings.StickDeadZone) LastDevice = InputDevice.Gamepad;
     }
