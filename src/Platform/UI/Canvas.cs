@@ -47,6 +47,20 @@ public sealed class Canvas : FocusScope
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
     }
 
+    /// <summary>How many of the canvas's elements in the last layout reach outside the window (full-screen layers do not).</summary>
+    public int ElementsOffScreen
+    {
+        get
+        {
+            var engine = Engine.Require();
+            var window = PixelRect;
+            return engine.UI.Items.Count(i => !i.AfterChildren && ReferenceEquals(i.Canvas, this) && !Inside(i.Rect, window));
+        }
+    }
+
+    private static bool Inside(ScreenRect r, ScreenRect window) =>
+        r.X >= window.X - 1f && r.Y >= window.Y - 1f && r.XMax <= window.XMax + 1f && r.YMax <= window.YMax + 1f;
+
     protected internal override void OnEnable() => Engine.Require().UI.Add(this);
 
     protected internal override void OnDisable() => Engine.Current?.UI.Remove(this);
