@@ -83,7 +83,7 @@ public static class PlayerSettingsJson
 
     private static void Float(JsonObject root, string key, Action<float> set)
     {
-        if (root[key] is JsonValue v && v.TryGetValue<double>(out var d)) set((float)d);
+        if (root[key] is JsonValue v && v.TryGetValue<double>(out var d) && !double.IsNaN(d)) set((float)Math.Clamp(d, float.MinValue, float.MaxValue));
     }
 
     private static int? Int(JsonObject root, string key) =>

@@ -37,7 +37,7 @@ public static class SettingsDialogBuilder
         Keys(dialog, dialog.sections[3].Transform);
         dialog.message = HudKit.Label(panel.GetComponent<UiRect>()!, "message", "", Vector2.Zero, new Vector2(30f, 566f), new Vector2(1140f, 44f), 26f, bold: false);
         dialog.message.Color = HudPalette.Accent;
-        var back = HudKit.Wide(panel.GetComponent<UiRect>()!, "BackButtonClicked", "BACK", Icon.Back, new Vector2(0.5f, 0f), new Vector2(0f, 618f), new Vector2(300f, 66f), HudPalette.Go, null);
+        var back = HudKit.Wide(panel.GetComponent<UiRect>()!, "BackButtonClicked", "BACK", Icon.Back, new Vector2(0.5f, 0f), new Vector2(0f, 618f), new Vector2(300f, 66f), HudPalette.Go, HudKeys.Resume);
         back.Bind(dialog, nameof(settings.BackButtonClicked));
         scope.BackButton = back;
         scope.DefaultSelection = dialog.tabs[0];
