@@ -7,7 +7,7 @@ namespace Ironshift.Game.Core;
 /// <summary>
 /// Keeps the rebindable actions of the screen in use live (on foot, bike, flight, or the menus whenever play
 /// is paused), and interrupts play when the player is away: the window losing focus pauses and silences the
-/// game as the settings ask, and a gamepad unplugged mid-play pauses it.
+/// game as the settings ask, and a gamepad unplugged mid-play pauses it. Plugging a pad in or out shows a toast.
 /// </summary>
 public sealed class PlayWatcher : Behaviour
 {
@@ -28,7 +28,7 @@ public sealed class PlayWatcher : Behaviour
         if (_wasFocused && !focused && settings.Settings.PauseOnFocusLoss) Pause("the window lost focus");
         _wasFocused = focused;
         var pad = engine.Input.GamepadConnected;
-        if (pad != _padWasConnected) engine.Log.Info(pad ? "Gamepad connected" : "Gamepad disconnected");
+        if (pad != _padWasConnected) Tell(engine, pad ? "Gamepad connected" : "Gamepad disconnected");
         if (_padWasConnected && !pad) Pause("the gamepad was disconnected");
         _padWasConnected = pad;
     }
@@ -36,6 +36,12 @@ public sealed class PlayWatcher : Behaviour
     protected override void OnDisable()
     {
         if (Engine.Current is { } engine) engine.Input.Actions.Context = ControlActions.Menus;
+    }
+
+    private static void Tell(Engine engine, string text)
+    {
+        engine.Log.Info(text);
+        engine.Sdks.Bridge.CallStatic(nameof(PlayWatcher), "showToast", text);
     }
 
     private bool Playing => hud is { GameObject.ActiveInHierarchy: true, isGamePaused: false };

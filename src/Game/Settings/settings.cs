@@ -192,9 +192,17 @@ public sealed class settings : Behaviour
     {
         var engine = Engine.Current!;
         if (IsCapturing) Capture(engine);
+        else StepTabs(engine.Input);
         if (engine.Clock.RealTime - _lastSave < SaveEverySeconds) return;
         _lastSave = engine.Clock.RealTime;
         Service.Save();
+    }
+
+    /// <summary>Page Up and Down, or the pad's shoulders, go through the sections.</summary>
+    private void StepTabs(InputState input)
+    {
+        var step = (input.GetKeyDown("page down") ? 1 : 0) - (input.GetKeyDown("page up") ? 1 : 0);
+        if (step != 0 && sections.Length > 0) TabClicked((section + step + sections.Length) % sections.Length);
     }
 
     private void Capture(Engine engine)

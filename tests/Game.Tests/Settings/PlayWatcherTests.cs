@@ -52,7 +52,7 @@ public sealed class PlayWatcherTests : IDisposable
         _fx.Host.Step();
         _fx.Host.Step();
         Assert.True(_fx.Shown("pauseDialogue"));
-        Assert.Contains(_fx.Log.Lines, l => l.Contains("Gamepad disconnected"));
+        Assert.Contains(_fx.Host.Engine.Sdks.Bridge.Toasts, t => t.Text == "Gamepad disconnected");
     }
 
     [Fact]

@@ -120,6 +120,18 @@ public sealed class SettingsDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_pad_shoulders_step_through_the_sections()
+    {
+        var dialog = OpenedFromPause();
+        Tap("pad rb");
+        Assert.Equal(1, dialog.section);
+        Tap("pad lb");
+        Tap("pad lb");
+        Assert.Equal(3, dialog.section);
+        Assert.True(_fx.Shown("keysSection"));
+    }
+
+    [Fact]
     public void Reset_puts_one_action_or_every_one_back()
     {
         var dialog = OpenedFromPause();

@@ -13,6 +13,8 @@ public static class ControlActions
     public const string Flight = "flight";
     public const string Menus = ActionMap.Menus;
     public const string Sprint = "Sprint";
+    public const string PreviousTab = "Previous tab";
+    public const string NextTab = "Next tab";
 
     public static readonly string[] Contexts = [OnFoot, Bike, Flight, Menus];
 
@@ -47,7 +49,7 @@ public static class ControlActions
             ("Confirm", HudKeys.Ok, "pad a"), ("Back", HudKeys.Resume, "pad b"), ("Up", "up", "pad up"), ("Down", "down", "pad down"),
             ("Left", "left", "pad left"), ("Right", "right", "pad right"), ("Next level", HudKeys.Next, null),
             ("Restart", HudKeys.Restart, null), ("Main menu", HudKeys.Home, null), ("Watch video", HudKeys.WatchVideo, null),
-            ("Settings", HudKeys.Settings, null),
+            ("Settings", HudKeys.Settings, null), (PreviousTab, "page up", "pad lb"), (NextTab, "page down", "pad rb"),
         ]);
     }
 
