@@ -26,8 +26,10 @@ public static class RenderBenchmark
         host.Engine.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         host.Engine.LoadSceneNow(ShowcaseScene.Name);
         for (var i = 0; i < WarmUpFrames; i++) host.RunFrame(host.NextDelta());
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var times = Measure(host, frames);
-        Console.WriteLine(Report(host, times, quality));
+        var cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / Math.Max(1, times.Count);
+        Console.WriteLine(Report(host, times, quality, cpuPerFrame));
     }
 
     private static List<double> Measure(WindowHost host, int frames)
@@ -44,7 +46,8 @@ public static class RenderBenchmark
         return times;
     }
 
-    private static string Report(WindowHost host, List<double> times, QualityPreset quality)
+    /// <summary>CPU time per frame counts every thread, software GL's included, so it is steadier than wall time on a busy machine.</summary>
+    private static string Report(WindowHost host, List<double> times, QualityPreset quality, double cpuMsPerFrame)
     {
         double At(double q) => times.Count == 0 ? 0 : times[Math.Min(times.Count - 1, (int)(q * times.Count))];
         var p50 = At(0.5);
@@ -60,6 +63,7 @@ public static class RenderBenchmark
             ["p50Ms"] = Math.Round(p50, 3),
             ["p99Ms"] = Math.Round(At(0.99), 3),
             ["maxMs"] = Math.Round(times.Count == 0 ? 0 : times[^1], 3),
+            ["cpuMsPerFrame"] = Math.Round(cpuMsPerFrame, 3),
             ["drawCalls"] = drawn.DrawCalls,
             ["triangles"] = drawn.Triangles,
             ["meshRenderers"] = RenderWorld.Of(host.Engine).Renderers.Count,

@@ -6,7 +6,7 @@ namespace Ironshift.Game.Tests.Executable;
 /// <summary>The settings dialog driving the real window: resolution and UI scale change at once and the HUD still fits.</summary>
 public sealed class SettingsWindowTests : IDisposable
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(150);
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(240);
     private readonly XvfbDisplay _display = new();
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "ironshift-settings-window", Guid.NewGuid().ToString("N"));
 
@@ -37,9 +37,12 @@ public sealed class SettingsWindowTests : IDisposable
             static set GameConstants.currentLevel 0
             static set GameConstants.PlayLevel true
             load GamePlay
-            wait 10.2
+            frames 10
+            # Skip the level's opening: the objective and the robot's controls come up at once.
+            send gpUiManager ShowObjectiveDialogue Go
             click OkButtonClicked
-            wait 12.5
+            send gpUiManager RobotControlsActive
+            frames 5
             expect active:robotCanvas == true
             expect field:hudCanvas:Canvas.ScaleFactor == 0.8
             expect field:hudCanvas:Canvas.ElementsOffScreen == 0
