@@ -19,6 +19,7 @@ public sealed class SettingsService
     private bool _dirty;
     private bool _backgroundMuted;
     private bool _displayLocked;
+    private (DisplayMode, Resolution) _lockedDisplay;
 
     private SettingsService(Engine engine)
     {
@@ -40,13 +41,17 @@ public sealed class SettingsService
 
     public string? FilePath => _file?.FilePath;
 
-    /// <summary>The command line chose the window's mode or size: saved ones are kept but not applied this run.</summary>
+    /// <summary>
+    /// The command line chose the window's mode or size: the saved ones are not applied this run, until the player
+    /// picks another mode or size in the dialog.
+    /// </summary>
     public bool DisplayLocked
     {
         get => _displayLocked;
         set
         {
             _displayLocked = value;
+            _lockedDisplay = (Settings.DisplayMode, Settings.Size);
             Apply();
         }
     }
@@ -108,6 +113,7 @@ public sealed class SettingsService
         var render = RenderOptions.Of(_engine);
         QualityLevels.Apply(s.Knobs, render);
         render.CameraShake = s.CameraShake;
+        if (_displayLocked && (s.DisplayMode, s.Size) != _lockedDisplay) _displayLocked = false;
         var display = new DisplaySettings(_displayLocked ? null : s.DisplayMode, s.Size, s.VSync, s.FrameCap);
         if (!Equals(display, _engine.Screen.Requested)) _engine.Screen.Requested = display;
     }

@@ -62,7 +62,7 @@ public sealed class SettingsServiceTests : IDisposable
     }
 
     [Fact]
-    public void Display_flags_keep_the_window_as_chosen_but_vsync_and_the_cap_still_apply()
+    public void Display_flags_keep_the_window_as_chosen_until_the_player_picks_another_size_or_mode()
     {
         using var host = Host();
         var service = SettingsService.Of(host.Engine);
@@ -73,6 +73,9 @@ public sealed class SettingsServiceTests : IDisposable
         service.DisplayLocked = true;
         Assert.Null(host.Engine.Screen.Requested!.Mode);
         Assert.Equal(30, host.Engine.Screen.Requested.FrameCap);
+        service.Settings.Size = new Resolution(1024, 576);
+        service.Commit();
+        Assert.Equal((DisplayMode.Fullscreen, new Resolution(1024, 576)), (host.Engine.Screen.Requested.Mode, host.Engine.Screen.Requested.Size));
     }
 
     [Fact]
