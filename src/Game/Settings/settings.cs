@@ -1,6 +1,7 @@
 using Ironshift.Game.Content;
 using Ironshift.Game.Core;
 using Ironshift.Game.Frontend;
+using Ironshift.Game.Services;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Settings;
@@ -52,6 +53,8 @@ public sealed class settings : Behaviour
     public void Open(GameObject? returnTo)
     {
         _returnTo = returnTo;
+        // The pause dialog's large banner would cover the settings; it comes back with the pause dialog.
+        AdsUtility.hideBigBanner();
         GameObject.SetActive(true);
         ShowSection(0);
     }
@@ -153,6 +156,7 @@ public sealed class settings : Behaviour
             SceneManager.LoadScene(GameScenes.GamePlay);
             return;
         }
+        AdsUtility.showBigBanner(BigBannerPosition.Right);
         DialogFocus.Select(returnTo);
     }
 

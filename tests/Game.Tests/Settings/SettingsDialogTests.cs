@@ -48,14 +48,16 @@ public sealed class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void Opened_over_the_pause_dialog_Back_returns_to_it_with_play_still_paused()
+    public void Opened_over_the_pause_dialog_it_hides_the_banner_and_Back_returns_to_the_pause_dialog_with_play_still_paused()
     {
         OpenedFromPause();
         Assert.True(_fx.Shown(Dialog));
         Assert.True(_fx.Shown("pauseDialogue"));
+        Assert.Empty(_fx.Host.Engine.Sdks.Banners.Visible);
         Tap("escape");
         Assert.False(_fx.Shown(Dialog));
         Assert.True(_fx.Shown("pauseDialogue"));
+        Assert.NotEmpty(_fx.Host.Engine.Sdks.Banners.Visible);
         Assert.Equal(GpUiManager.PausedTimeScale, Time.TimeScale);
     }
 

@@ -63,18 +63,20 @@ public static class SettingsDialogBuilder
 
     private static void Keys(settings dialog, Transform section)
     {
+        RowLabel(section, "contextLabel", "Bindings for", new Vector2(30f, 179f));
         dialog.contextTabs = ControlActions.Contexts.Select((context, i) =>
         {
-            var tab = ChoiceButton(section, "context" + i, new Vector2(30f + i * 210f, 180f), new Vector2(200f, 52f), 26f);
+            // Above the key column, so the keys of the first row lie straight below the context tabs.
+            var tab = ChoiceButton(section, "context" + i, new Vector2(265f + i * 160f, 180f), new Vector2(150f, 52f), 24f);
             tab.GetComponentInChildren<Text>(includeInactive: true)!.text = context.ToUpperInvariant();
             tab.GetComponent<Image>()!.Color = HudPalette.Boost;
             tab.Clicked += () => dialog.ContextClicked(i);
             return tab;
         }).ToArray();
-        var previous = ChoiceButton(section, "previousPage", new Vector2(900f, 180f), new Vector2(60f, 52f));
+        var previous = ChoiceButton(section, "previousPage", new Vector2(920f, 180f), new Vector2(60f, 52f));
         previous.GetComponentInChildren<Text>(includeInactive: true)!.text = "◀";
         previous.Clicked += () => dialog.PageClicked(-1);
-        dialog.pageText = HudKit.Label(section.GetComponent<UiRect>()!, "pageText", "", Vector2.Zero, new Vector2(965f, 180f), new Vector2(110f, 52f), 28f);
+        dialog.pageText = HudKit.Label(section.GetComponent<UiRect>()!, "pageText", "", Vector2.Zero, new Vector2(985f, 180f), new Vector2(90f, 52f), 28f);
         var next = ChoiceButton(section, "nextPage", new Vector2(1080f, 180f), new Vector2(60f, 52f));
         next.GetComponentInChildren<Text>(includeInactive: true)!.text = "▶";
         next.Clicked += () => dialog.PageClicked(1);
