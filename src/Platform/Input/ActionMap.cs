@@ -10,7 +10,10 @@ public sealed class ActionMap
 {
     public const string Menus = "menus";
 
+    private static readonly BindingSlot[] Slots = [BindingSlot.Keyboard, BindingSlot.Gamepad];
+
     private readonly List<InputAction> _actions = new();
+    private readonly Dictionary<string, List<InputAction>> _byContext = new(StringComparer.Ordinal);
     private readonly HashSet<string> _physical = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<InputAction> _latched = new();
     private readonly HashSet<InputAction> _toggleHeld = new();
@@ -48,12 +51,14 @@ public sealed class ActionMap
         if (In(context).FirstOrDefault(a => a.Code.Equals(action.Code, StringComparison.OrdinalIgnoreCase)) is { } twin)
             throw new ArgumentException($"'{action}' and '{twin}' would both be read as '{action.Code}'.");
         _actions.Add(action);
+        if (!_byContext.TryGetValue(context, out var list)) _byContext[context] = list = new List<InputAction>();
+        list.Add(action);
         return action;
     }
 
     public InputAction? Find(string context, string name) => _actions.FirstOrDefault(a => a.Context == context && a.Name == name);
 
-    public IEnumerable<InputAction> In(string context) => _actions.Where(a => a.Context == context);
+    public IReadOnlyList<InputAction> In(string context) => _byContext.TryGetValue(context, out var list) ? list : [];
 
     /// <summary>The action of a context that a key is bound to, if any.</summary>
     public InputAction? Holder(string context, string key) =>
@@ -91,7 +96,7 @@ public sealed class ActionMap
     public void Reset(InputAction action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        foreach (var slot in new[] { BindingSlot.Keyboard, BindingSlot.Gamepad })
+        foreach (var slot in Slots)
         {
             if (action.Default(slot) is not { } key) continue;
             if (Holder(action.Context, key) is { } other && other != action) other.Set(slot, null);
@@ -115,7 +120,7 @@ public sealed class ActionMap
     {
         var result = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var a in _actions)
-            foreach (var slot in new[] { BindingSlot.Keyboard, BindingSlot.Gamepad })
+            foreach (var slot in Slots)
                 if (a.Live(slot) != a.Default(slot)) result[$"{a}/{SlotName(slot)}"] = a.Live(slot) ?? "";
         return result;
     }
@@ -146,7 +151,7 @@ public sealed class ActionMap
     {
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var context in Contexts.ToArray())
-            foreach (var slot in new[] { BindingSlot.Keyboard, BindingSlot.Gamepad })
+            foreach (var slot in Slots)
             {
                 seen.Clear();
                 foreach (var a in In(context))
@@ -157,20 +162,30 @@ public sealed class ActionMap
     /// <summary>The key that presses the action read as <paramref name="code"/> now, on a device; null when unbound there.</summary>
     public string? LiveKey(string code, BindingSlot slot)
     {
-        var action = In(_context).FirstOrDefault(a => Reads(a, code)) ?? _actions.FirstOrDefault(a => Reads(a, code));
+        var action = Reading(In(_context), code) ?? Reading(_actions, code);
         if (action is null) return SlotOf(code) == slot ? code : null;
         return action.Live(slot);
     }
 
+    private static InputAction? Reading(IReadOnlyList<InputAction> actions, string code)
+    {
+        for (var i = 0; i < actions.Count; i++)
+            if (Reads(actions[i], code)) return actions[i];
+        return null;
+    }
+
     internal void Remap(ISet<string> keys)
     {
+        var actions = In(_context);
+        if (actions.Count == 0) return;
         _physical.Clear();
         _physical.UnionWith(keys);
-        foreach (var a in In(_context))
-            foreach (var slot in new[] { BindingSlot.Keyboard, BindingSlot.Gamepad })
-                if (a.Default(slot) is { } d && (a.Toggle || !string.Equals(a.Live(slot), d, StringComparison.OrdinalIgnoreCase))) keys.Remove(d);
-        foreach (var a in In(_context))
+        for (var i = 0; i < actions.Count; i++)
+            foreach (var slot in Slots)
+                if (actions[i].Default(slot) is { } d && (actions[i].Toggle || !string.Equals(actions[i].Live(slot), d, StringComparison.OrdinalIgnoreCase))) keys.Remove(d);
+        for (var i = 0; i < actions.Count; i++)
         {
+            var a = actions[i];
             var down = IsDown(a, BindingSlot.Keyboard) || IsDown(a, BindingSlot.Gamepad);
             if (a.Toggle) down = Latch(a, down);
             if (!down) continue;

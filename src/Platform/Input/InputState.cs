@@ -19,6 +19,8 @@ public sealed class InputState
     private readonly Dictionary<string, float> _heldAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _frameAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _controlAxes = new(StringComparer.Ordinal);
+    private static readonly string[] PadSources = [DeviceAxes.PadLeftX, DeviceAxes.PadLeftY, DeviceAxes.PadRightX, DeviceAxes.PadRightY];
+
     private HashSet<string> _physical = new(StringComparer.OrdinalIgnoreCase);
     private HashSet<string> _previousPhysical = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<string> _pressed = new();
@@ -144,7 +146,7 @@ public sealed class InputState
         foreach (var key in _pressed) LastDevice = DeviceOf(key);
         if (MouseDelta != Vector2.Zero || MousePosition != _lastPointer) LastDevice = InputDevice.Pointer;
         _lastPointer = MousePosition;
-        foreach (var source in new[] { DeviceAxes.PadLeftX, DeviceAxes.PadLeftY, DeviceAxes.PadRightX, DeviceAxes.PadRightY })
+        foreach (var source in PadSources)
             if (MathF.Abs(_frameAxes.GetValueOrDefault(source)) > InputBindings.StickDeadZone) LastDevice = InputDevice.Gamepad;
     }
 
