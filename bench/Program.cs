@@ -1,6 +1,6 @@
 namespace Ironshift.Bench;
 
-/// <summary>Benchmarks, one JSON line each: <c>dotnet run -c Release --project bench -- render|physics [frames]</c>.</summary>
+/// <summary>Benchmarks, one JSON line each: <c>dotnet run -c Release --project bench -- render|physics [frames] [low|medium|high]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -10,7 +10,7 @@ public static class Program
         switch (which)
         {
             case "render":
-                RenderBenchmark.Run(count);
+                RenderBenchmark.Run(count, args.Length > 2 && Enum.TryParse<Game.Settings.QualityPreset>(args[2], ignoreCase: true, out var q) ? q : Game.Settings.QualityPreset.High);
                 return 0;
             case "physics":
                 PhysicsBenchmark.Run(count);

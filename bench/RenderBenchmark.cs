@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Ironshift.Bench.Render;
+using Ironshift.Game.Settings;
 using Ironshift.Platform;
 using Ironshift.Platform.Raylib;
 
@@ -8,23 +9,27 @@ namespace Ironshift.Bench;
 
 /// <summary>
 /// Draws the showcase scene in a 1280×720 window for a number of frames (600 unless told) and prints one JSON line:
-/// frame rate and frame times measured on the wall clock, and what the last frame drew.
+/// frame rate and frame times measured on the wall clock, and what the last frame drew. A quality preset (low, medium,
+/// high; high unless told) sets the renderer's knobs as the settings dialog does, so presets can be compared.
 /// </summary>
 public static class RenderBenchmark
 {
     private const int DefaultFrames = 600;
     private const int WarmUpFrames = 30;
 
-    public static void Run(int frames)
+    public static void Run(int frames, QualityPreset quality = QualityPreset.High)
     {
         frames = frames > 0 ? frames : DefaultFrames;
         using var host = new WindowHost(new EngineOptions { Seed = 1, Mute = true }, new WindowOptions { Title = "Ironshift render benchmark", FixedFrameTime = true });
         WindowComposition.Attach(host);
+        QualityLevels.Apply(QualityLevels.Of(quality) ?? QualityLevels.High, RenderOptions.Of(host.Engine));
         host.Engine.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         host.Engine.LoadSceneNow(ShowcaseScene.Name);
         for (var i = 0; i < WarmUpFrames; i++) host.RunFrame(host.NextDelta());
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var times = Measure(host, frames);
-        Console.WriteLine(Report(host, times));
+        var cpuPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / Math.Max(1, times.Count);
+        Console.WriteLine(Report(host, times, quality, cpuPerFrame));
     }
 
     private static List<double> Measure(WindowHost host, int frames)
@@ -41,7 +46,8 @@ public static class RenderBenchmark
         return times;
     }
 
-    private static string Report(WindowHost host, List<double> times)
+    /// <summary>CPU time per frame counts every thread, software GL's included, so it is steadier than wall time on a busy machine.</summary>
+    private static string Report(WindowHost host, List<double> times, QualityPreset quality, double cpuMsPerFrame)
     {
         double At(double q) => times.Count == 0 ? 0 : times[Math.Min(times.Count - 1, (int)(q * times.Count))];
         var p50 = At(0.5);
@@ -49,6 +55,7 @@ public static class RenderBenchmark
         return JsonSerializer.Serialize(new Dictionary<string, object>
         {
             ["benchmark"] = "render",
+            ["quality"] = quality.ToString().ToLowerInvariant(),
             ["frames"] = times.Count,
             ["width"] = host.Engine.Screen.Width,
             ["height"] = host.Engine.Screen.Height,
@@ -56,6 +63,7 @@ public static class RenderBenchmark
             ["p50Ms"] = Math.Round(p50, 3),
             ["p99Ms"] = Math.Round(At(0.99), 3),
             ["maxMs"] = Math.Round(times.Count == 0 ? 0 : times[^1], 3),
+            ["cpuMsPerFrame"] = Math.Round(cpuMsPerFrame, 3),
             ["drawCalls"] = drawn.DrawCalls,
             ["triangles"] = drawn.Triangles,
             ["meshRenderers"] = RenderWorld.Of(host.Engine).Renderers.Count,

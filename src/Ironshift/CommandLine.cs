@@ -37,13 +37,15 @@ public static class CommandLine
         }
         // With no action of our own, an action here is the built-in help or version.
         if (result.Action is not null) return result.Invoke(new InvocationConfiguration { Output = output });
-        var (w, h) = result.GetValue(size) ?? (1280, 720);
+        var chosenSize = result.GetValue(size);
+        var (w, h) = chosenSize ?? (1280, 720);
         var options = new LaunchOptions
         {
             Windowed = result.GetValue(windowed),
             Fullscreen = result.GetValue(fullscreen),
             Width = w,
             Height = h,
+            SizeGiven = chosenSize is not null,
             Mute = result.GetValue(mute),
             DataDir = result.GetValue(dataDir),
             Seed = result.GetValue(seed),

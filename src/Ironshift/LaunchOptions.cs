@@ -7,6 +7,11 @@ public sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+
+    /// <summary>True when --size was given; with --windowed or --fullscreen it wins over the saved display settings.</summary>
+    public bool SizeGiven { get; init; }
+
+    public bool DisplayFromFlags => Windowed || Fullscreen || SizeGiven;
     public bool Mute { get; init; }
     public string? DataDir { get; init; }
     public int? Seed { get; init; }

@@ -1,4 +1,5 @@
 using Ironshift.Game.Content;
+using Ironshift.Game.Settings;
 using Ironshift.Platform;
 using Ironshift.Platform.Raylib;
 
@@ -51,6 +52,7 @@ public static class Launcher
         {
             if (!data.CanWrite) host.Engine.Sdks.Bridge.ShowNotice(DataSetup.NotSavedNotice, NoticeSeconds);
             GameScenes.Register(host.Engine);
+            SettingsService.Of(host.Engine).DisplayLocked = options.DisplayFromFlags;
             host.Engine.LoadSceneNow(GameScenes.Splash);
             code = Play(host, options, script, output, errors);
         }

@@ -6,13 +6,14 @@ namespace Ironshift.Platform.Raylib;
 
 /// <summary>
 /// Runs the engine in a resizable Raylib window: polls the window, runs a frame, draws its passes.
-/// F11 toggles fullscreen; closing the window ends the run.
+/// F11 toggles fullscreen; the display the game requests is applied as it changes; closing the window ends the run.
 /// </summary>
 public sealed class WindowHost : IHost
 {
     private readonly List<IDrawPass> _passes = new();
     private readonly Stopwatch _wallClock = Stopwatch.StartNew();
     private readonly WindowOptions _window;
+    private DisplaySettings? _applied;
     private double _lastFrame;
     private bool _disposed;
 
@@ -27,6 +28,7 @@ public sealed class WindowHost : IHost
         if (window.Fullscreen) ToggleFullscreen();
         Engine = new Engine(options with { Headless = false, ScreenWidth = GetScreenWidth(), ScreenHeight = GetScreenHeight() });
         Engine.Log.Info($"Renderer: {Renderer ?? "unknown"}; 4x MSAA {(Multisampled ? "on" : "off")}");
+        Engine.Screen.Resolutions = DisplayApplier.MonitorResolutions();
     }
 
     /// <summary>The GL implementation drawing the window, when it could be read.</summary>
@@ -86,6 +88,8 @@ public sealed class WindowHost : IHost
     {
         if (WindowShouldClose()) Engine.App.RequestQuit();
         if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Engine.Screen.Requested is { } wanted && !ReferenceEquals(wanted, _applied)) DisplayApplier.Apply(_applied = wanted);
+        Engine.App.Focused = IsWindowFocused();
         Engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
         Engine.Screen.Fullscreen = IsWindowFullscreen();
         var loads = Engine.SceneLoads;

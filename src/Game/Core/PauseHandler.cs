@@ -27,6 +27,14 @@ public sealed class PauseHandler : Behaviour
         ShowGameControls?.Invoke(GameObject);
     }
 
+    /// <summary>Opens the settings over the pause dialog; their Back comes back here.</summary>
+    public void SettingsClicked()
+    {
+        if (_leaving) return;
+        HudSound.Manager?.PlayButtonClickSound();
+        Settings.settings.Find()?.Open(GameObject);
+    }
+
     public void RestartClicked()
     {
         if (_leaving) return;

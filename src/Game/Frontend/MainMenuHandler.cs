@@ -29,6 +29,7 @@ public sealed class MainMenuHandler : Behaviour
     public RobotSelectionHandler? robotSelection;
 
     private bool _backArmed = true;
+    public GameObject? settingsDialogue;
 
     protected override void OnEnable()
     {
@@ -114,6 +115,18 @@ public sealed class MainMenuHandler : Behaviour
         robotSelection.mainMenu = GameObject;
         GameObject.SetActive(false);
         robotSelection.GameObject.SetActive(true);
+    }
+
+    public void SettingsClicked()
+    {
+        SoundManager.instance?.PlayButtonClickSound();
+        settingsDialogue?.GetComponent<Settings.settings>()?.Open(null);
+    }
+
+    public void BackFromSettings()
+    {
+        SoundManager.instance?.PlayButtonClickSound();
+        settingsDialogue?.SetActive(false);
     }
 
     public void QuitClicked()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Settings;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Hero;
@@ -46,6 +47,7 @@ public sealed class HeroCamera : Behaviour
     private Transform hero = null!;
     private HeroCtrl? hCtrl;
     private float xAngl, yAngl, curDist, desDist, finalDist;
+    private float modeFieldOfView = PlayerSettings.DefaultFieldOfView;
     private readonly CamInput camInput = new();
     private Vector3 lastHeroPosition;
 
@@ -78,6 +80,7 @@ public sealed class HeroCamera : Behaviour
         else if (camInput.doOrbit) SetMode(70f, CameraState.Orbit, orbitDistance);
         else if (camInput.do3rdP) SetMode(70f, CameraState.ThirdPerson, heroDistance);
         else if (useIdleOrbit && camState != CameraState.FirstPerson) IdleOrbitSwitch();
+        ApplyFieldOfView();
         switch (camState)
         {
             case CameraState.FirstPerson: FirstPersonStep(cam); break;
@@ -109,7 +112,7 @@ public sealed class HeroCamera : Behaviour
 
     private void SetMode(float fieldOfView, CameraState state, float distance)
     {
-        if (cam!.GetComponent<Camera>() is { } camera) camera.FieldOfView = fieldOfView;
+        modeFieldOfView = fieldOfView;
         camState = state;
         desDist = finalDist = distance;
     }
@@ -119,6 +122,14 @@ public sealed class HeroCamera : Behaviour
     {
         SetMode(80f, CameraState.FirstPerson, fpsCamDist);
         if (hCtrl is not null) hCtrl.canRotate = true;
+    }
+
+    /// <summary>The mode's view angle, widened or narrowed by the player's field-of-view setting (70° is as built).</summary>
+    private void ApplyFieldOfView()
+    {
+        if (cam!.GetComponent<Camera>() is not { } camera) return;
+        var chosen = SettingsService.Current?.Settings.FieldOfView ?? PlayerSettings.DefaultFieldOfView;
+        camera.FieldOfView = modeFieldOfView * chosen / PlayerSettings.DefaultFieldOfView;
     }
 
     /// <summary>An idle stick lets the drag orbit the hero; moving it again turns the hero to where the camera looks.</summary>

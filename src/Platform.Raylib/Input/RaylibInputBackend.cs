@@ -20,6 +20,8 @@ public sealed class RaylibInputBackend : IInputBackend
         if (IsGamepadAvailable(Pad)) PollGamepad(keysDown, axes);
     }
 
+    public bool GamepadConnected => IsGamepadAvailable(Pad);
+
     /// <summary>Gamepad buttons are keys already; the bindings turn them into virtual buttons.</summary>
     public void PollButtons(ISet<string> buttons)
     {

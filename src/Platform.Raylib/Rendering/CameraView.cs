@@ -5,13 +5,13 @@ namespace Ironshift.Platform.Raylib;
 /// <summary>What drawing needs of one camera for one frame, computed once.</summary>
 internal readonly struct CameraView
 {
-    public CameraView(Camera camera, int width, int height)
+    public CameraView(Camera camera, int width, int height, float drawDistance = float.PositiveInfinity)
     {
         Camera = camera;
         Width = width;
         Height = height;
         View = camera.ViewMatrix;
-        Projection = camera.GetProjectionMatrix(width / (float)height);
+        Projection = camera.GetProjectionMatrix(width / (float)height, drawDistance);
         ViewProjection = View * Projection;
         Frustum = new Frustum(ViewProjection);
         Position = camera.DrawPosition;

@@ -26,6 +26,7 @@ public sealed class SceneDrawPass : IDrawPass
     private readonly RenderStats _stats = new();
     private int _warmUps;
     private int _drawn;
+    private RenderOptions _options = new();
 
     public SceneDrawPass()
     {
@@ -40,6 +41,8 @@ public sealed class SceneDrawPass : IDrawPass
     public void Draw(Engine engine)
     {
         _stats.Reset();
+        _options = RenderOptions.Of(engine);
+        GlMultisample.Set(_options.Msaa);
         var world = RenderWorld.Of(engine);
         // Not in the very first frame, which should show as soon as it can.
         if (_drawn++ > 0 && world.Cameras.Count == 0 && _warmUps < WarmUpSteps) WarmUp(_warmUps++);
@@ -83,14 +86,14 @@ public sealed class SceneDrawPass : IDrawPass
         if (aberration is not { IsVisible: true })
         {
             Bind(destination);
-            DrawCamera(world, new CameraView(camera, width, height), sun);
+            DrawCamera(world, new CameraView(camera, width, height, _options.DrawDistance), sun);
             Unbind(destination);
             return;
         }
         var scratch = _scratch.Get(width, height);
         BeginTextureMode(scratch);
         ClearBackground(Raylib_cs.Color.Blank);
-        DrawCamera(world, new CameraView(camera, width, height), sun);
+        DrawCamera(world, new CameraView(camera, width, height, _options.DrawDistance), sun);
         EndTextureMode();
         Bind(destination);
         _aberration.Composite(scratch, aberration.Intensity);
@@ -118,9 +121,9 @@ public sealed class SceneDrawPass : IDrawPass
         _batcher.DrawOpaque(_stats);
         _static.Draw(view, _plain, _textured, _stats);
         if (view.Camera.ClearFlags == CameraClearFlags.Sky) DrawSky(view, sun);
-        _sprites.DrawShadows(world, view, _stats);
+        _sprites.DrawShadows(world, view, _stats, _options.ShadowDetail);
         _batcher.DrawTransparent(_stats);
-        _sprites.DrawParticles(world, view, _stats);
+        _sprites.DrawParticles(world, view, _stats, _options.ParticleDensity);
         End3D();
     }
 

@@ -14,9 +14,11 @@ internal sealed class SpriteDrawer(TextureCache textures)
     private static readonly Texture Blob = new("blob shadow", 64, 64, (x, y) => new Color(0f, 0f, 0f, Falloff(x, y, 64, 1.6f)));
     private static readonly Texture Dot = new("particle", 32, 32, (x, y) => Color.White.WithAlpha(Falloff(x, y, 32, 1.3f)));
 
-    public void DrawShadows(RenderWorld world, in CameraView view, RenderStats stats)
+    /// <summary>Detail 0 draws none, 1 those within <see cref="RenderOptions.NearShadowDistance"/>, 2 all.</summary>
+    public void DrawShadows(RenderWorld world, in CameraView view, RenderStats stats, int detail)
     {
-        if (world.Shadows.Count == 0) return;
+        if (world.Shadows.Count == 0 || detail <= 0) return;
+        var reach = detail >= 2 ? float.PositiveInfinity : RenderOptions.NearShadowDistance;
         Begin(Blob);
         var drawn = 0;
         foreach (var shadow in world.Shadows)
@@ -25,7 +27,7 @@ internal sealed class SpriteDrawer(TextureCache textures)
             var center = shadow.GroundPoint + new Vector3(0f, ShadowLift, 0f);
             var r = shadow.CurrentRadius;
             var alpha = shadow.CurrentOpacity * (1f - view.FogAt(center));
-            if (alpha <= 0.003f || r <= 0f || !view.Frustum.Touches(center, r)) continue;
+            if (alpha <= 0.003f || r <= 0f || Vector3.Distance(center, view.Position) > reach || !view.Frustum.Touches(center, r)) continue;
             Quad(center, new Vector3(r, 0f, 0f), new Vector3(0f, 0f, r), new Color(0f, 0f, 0f, alpha));
             drawn++;
         }
@@ -33,23 +35,29 @@ internal sealed class SpriteDrawer(TextureCache textures)
         stats.CountSprites(drawn, particles: false);
     }
 
-    public void DrawParticles(RenderWorld world, in CameraView view, RenderStats stats)
+    /// <summary>Draws every particle at density 1, every second one at 0.5, and so on.</summary>
+    public void DrawParticles(RenderWorld world, in CameraView view, RenderStats stats, float density)
     {
+        var stride = Math.Max(1, (int)MathF.Round(1f / Math.Clamp(density, 0.1f, 1f)));
         foreach (var system in world.ParticleSystems)
         {
             if (system.ParticleCount == 0 || !view.Camera.DrawsLayer(system.GameObject.Layer)) continue;
             var additive = system.BlendMode == ParticleBlendMode.Additive;
             Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
             Begin(Dot);
+            var index = 0;
+            var drawn = 0;
             foreach (ref readonly var p in system.Particles)
             {
+                if (index++ % stride != 0) continue;
+                drawn++;
                 var life = p.Life;
                 var position = system.WorldPosition(p);
                 var half = 0.5f * system.SizeAt(life);
                 Quad(position, view.Right * half, view.Up * half, Fogged(system.ColorAt(life), view.FogAt(position), view.FogColor, additive));
             }
             End();
-            stats.CountSprites(system.ParticleCount, particles: true);
+            stats.CountSprites(drawn, particles: true);
         }
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }

@@ -54,8 +54,12 @@ internal sealed class ControlPainter(UiFonts fonts)
         var height = size + pad;
         var width = Math.Max(height, textSize.X + 2f * pad);
         var badge = new ScreenRect(rect.XMax - width * 0.7f, rect.Y - height * 0.3f, width, height);
-        UiShapes.Rect(badge, height * 0.3f, UiColors.ToRaylib(new Color(0.05f, 0.06f, 0.09f, 0.92f), tint));
-        UiShapes.RectOutline(badge, height * 0.3f, Math.Max(1f, 1.5f * scale), UiColors.ToRaylib(new Color(1f, 1f, 1f, 0.45f), tint));
+        // A pad button's badge is drawn as the button: round, in the colour the pad prints it.
+        var isPad = button.ShownKey is { } key && ActionMap.SlotOf(key) == BindingSlot.Gamepad;
+        var corner = isPad ? height * 0.5f : height * 0.3f;
+        var fill = button.ShownKey is { } face && KeyLabels.PadColor(face) is { } colour ? colour : new Color(0.05f, 0.06f, 0.09f, 0.92f);
+        UiShapes.Rect(badge, corner, UiColors.ToRaylib(fill, tint));
+        UiShapes.RectOutline(badge, corner, Math.Max(1f, (isPad ? 2.5f : 1.5f) * scale), UiColors.ToRaylib(new Color(1f, 1f, 1f, isPad ? 0.8f : 0.45f), tint));
         var at = badge.Center - textSize * 0.5f;
         DrawTextEx(font, hint, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, spacing, UiColors.ToRaylib(Color.White, tint));
     }

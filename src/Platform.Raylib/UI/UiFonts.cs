@@ -81,7 +81,7 @@ internal sealed class UiFonts : IDisposable
     private static int[] Codepoints() =>
         Enumerable.Range(32, 95)
             .Concat(Enumerable.Range(160, 96))
-            .Concat(['–', '—', '‘', '’', '“', '”', '•', '…', '€', '×', '←', '↑', '→', '↓', '✓'])
+            .Concat(['–', '—', '‘', '’', '“', '”', '•', '…', '€', '×', '←', '↑', '→', '↓', '✓', '◀', '▶', '↺'])
             .ToArray();
 
     public void Dispose()

@@ -62,8 +62,8 @@ public sealed class AudioSource : Behaviour
         set => _time = _clip is null ? 0f : Math.Clamp(value, 0f, _clip.Length);
     }
 
-    /// <summary>The volume the speakers get: 0 while muted.</summary>
-    public float AudibleVolume => Mute ? 0f : _volume;
+    /// <summary>The volume the speakers get: 0 while muted, scaled by the master volume.</summary>
+    public float AudibleVolume => Mute ? 0f : _volume * (_system?.OutputGain ?? 1f);
 
     /// <summary>Starts the clip from the beginning; a paused source resumes where it was. Does nothing while disabled or without a clip.</summary>
     public void Play()

@@ -15,6 +15,21 @@ public sealed class AudioSystem
 
     public bool Muted { get; init; }
 
+    private float _master = 1f;
+
+    /// <summary>The player's master volume, 0 to 1, a factor on every source.</summary>
+    public float MasterVolume
+    {
+        get => _master;
+        set => _master = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    /// <summary>Silences every source while true (the player's mute, or the window in the background).</summary>
+    public bool Silenced { get; set; }
+
+    /// <summary>The factor every source's volume gets now.</summary>
+    public float OutputGain => Silenced ? 0f : _master;
+
     /// <summary>Set by the host before any scene loads; the backend it replaces is disposed.</summary>
     public IAudioBackend Backend
     {

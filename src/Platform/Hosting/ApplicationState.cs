@@ -18,6 +18,9 @@ public sealed class ApplicationState
 
     /// <summary>Asks for the normal shutdown, from any thread.</summary>
     public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>False while the window is in the background; the window host keeps it current.</summary>
+    public bool Focused { get; set; } = true;
 }
 
 public static class Application

@@ -8,6 +8,12 @@ public sealed class ScreenInfo
     public float Dpi { get; set; } = 96f;
     public bool Fullscreen { get; internal set; }
 
+    /// <summary>The display the game asks for; the window host applies each new value once. Headless it is only kept.</summary>
+    public DisplaySettings? Requested { get; set; }
+
+    /// <summary>The sizes the monitor offers, smallest first; the window host fills it.</summary>
+    public IReadOnlyList<Resolution> Resolutions { get; set; } = [new(1280, 720), new(1920, 1080)];
+
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);

@@ -11,4 +11,7 @@ public interface IInputBackend
 
     /// <summary>Adds virtual buttons that devices hold directly (gamepad buttons).</summary>
     void PollButtons(ISet<string> buttons);
+
+    /// <summary>True while a gamepad is plugged in.</summary>
+    bool GamepadConnected => false;
 }

@@ -17,6 +17,9 @@ public sealed class InputBindings
 
     public List<AnalogBinding> Analog { get; } = new();
 
+    /// <summary>A factor on each raw device value (<see cref="DeviceAxes"/>) before the analog bindings read it: sensitivity, and a negative one inverts.</summary>
+    public Dictionary<string, float> SourceGain { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Keys that also press other keys, so a gamepad button can reach an action bound to a keyboard key.</summary>
     public Dictionary<string, string[]> KeyAliases { get; } = new(StringComparer.OrdinalIgnoreCase);
 

@@ -20,11 +20,45 @@ public sealed class InputState
     private readonly Dictionary<string, float> _heldAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _frameAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _controlAxes = new(StringComparer.Ordinal);
+    private static readonly string[] PadSources = [DeviceAxes.PadLeftX, DeviceAxes.PadLeftY, DeviceAxes.PadRightX, DeviceAxes.PadRightY];
+
+    private HashSet<string> _physical = new(StringComparer.OrdinalIgnoreCase);
+    private HashSet<string> _previousPhysical = new(StringComparer.OrdinalIgnoreCase);
+    private readonly List<string> _pressed = new();
 
     /// <summary>The device backend polled at the start of each frame; none when headless.</summary>
     public IInputBackend? Backend { get; set; }
 
     public InputBindings Bindings { get; } = InputBindings.CreateDefault();
+
+    /// <summary>The rebindable actions; they turn the player's keys into the keys game code reads.</summary>
+    public ActionMap Actions { get; } = new();
+
+    /// <summary>The device the player touched last: pointer (mouse or touch), keyboard or gamepad.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
+    public bool GamepadConnected { get; private set; }
+
+    /// <summary>Keys and buttons the player pressed this frame as the devices gave them, before any rebinding.</summary>
+    public IReadOnlyList<string> PressedThisFrame => _pressed;
+
+    private readonly HashSet<string> _swallowed = new(StringComparer.OrdinalIgnoreCase);
+    private bool _capturing;
+    private Vector2 _lastPointer;
+
+    /// <summary>
+    /// While true, no key reaches the game or the menus: a rebinding prompt is reading <see cref="PressedThisFrame"/>.
+    /// Keys still held when it ends stay unseen until released, so the key just bound does not act at once.
+    /// </summary>
+    public bool Capturing
+    {
+        get => _capturing;
+        set
+        {
+            if (_capturing && !value) _swallowed.UnionWith(_physical);
+            _capturing = value;
+        }
+    }
 
     /// <summary>The pointer in window pixels, origin at the top-left corner.</summary>
     public Vector2 MousePosition { get; set; }
@@ -72,6 +106,12 @@ public sealed class InputState
         MouseDelta = Vector2.Zero;
         MouseWheel = 0f;
         Backend?.Poll(this, _keys, _frameAxes);
+        GamepadConnected = Backend?.GamepadConnected ?? false;
+        NotePhysical();
+        _swallowed.IntersectWith(_physical);
+        if (_capturing) _keys.Clear();
+        else _keys.ExceptWith(_swallowed);
+        Actions.Remap(_keys);
         PressAliases();
         FeedAnalog();
         foreach (var (axis, value) in _controlAxes) Feed(axis, value);
@@ -95,6 +135,35 @@ public sealed class InputState
         if (!_frameAxes.TryGetValue(axis, out var current) || MathF.Abs(value) > MathF.Abs(current)) _frameAxes[axis] = value;
     }
 
+    /// <summary>Presses a device sends; scripts' taps and holds count as the player's too.</summary>
+    private void NotePhysical()
+    {
+        (_previousPhysical, _physical) = (_physical, _previousPhysical);
+        _physical.Clear();
+        _physical.UnionWith(_keys);
+        _pressed.Clear();
+        foreach (var key in _physical)
+            if (!_previousPhysical.Contains(key)) _pressed.Add(key);
+        foreach (var key in _pressed) LastDevice = DeviceOf(key);
+        if (MouseDelta != Vector2.Zero || MousePosition != _lastPointer) LastDevice = InputDevice.Pointer;
+        _lastPointer = MousePosition;
+        foreach (var source in PadSources)
+            if (MathF.Abs(_frameAxes.GetValueOrDefault(source)) > InputBindings.StickDeadZone) LastDevice = InputDevice.Gamepad;
+    }
+
+    public static InputDevice DeviceOf(string key)
+    {
+        if (key.StartsWith("pad ", StringComparison.OrdinalIgnoreCase)) return InputDevice.Gamepad;
+        return key.StartsWith("mouse ", StringComparison.OrdinalIgnoreCase) ? InputDevice.Pointer : InputDevice.Keyboard;
+    }
+
+    /// <summary>The label of the key that presses what game code reads as <paramref name="code"/>, on the device used last.</summary>
+    public string? HintFor(string code)
+    {
+        if (LastDevice == InputDevice.Gamepad && Actions.LiveKey(code, BindingSlot.Gamepad) is { } pad) return pad;
+        return Actions.LiveKey(code, BindingSlot.Keyboard) ?? Actions.LiveKey(code, BindingSlot.Gamepad);
+    }
+
     /// <summary>Aliases press only from keys really down, not from other aliases.</summary>
     private void PressAliases()
     {
@@ -108,7 +177,8 @@ public sealed class InputState
     private void FeedAnalog()
     {
         foreach (var binding in Bindings.Analog)
-            if (_frameAxes.TryGetValue(binding.Source, out var raw)) Feed(binding.Axis, binding.Apply(raw));
+            if (_frameAxes.TryGetValue(binding.Source, out var raw))
+                Feed(binding.Axis, binding.Apply(raw) * Bindings.SourceGain.GetValueOrDefault(binding.Source, 1f));
     }
 
     private bool IsDown(IReadOnlyList<string> keys)

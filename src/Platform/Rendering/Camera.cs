@@ -99,10 +99,10 @@ public sealed class Camera : Behaviour
     public Matrix4x4 ProjectionMatrix => GetProjectionMatrix(Aspect);
 
     /// <summary>Eye space to clip space, depth from −1 at the near plane to 1 at the far plane.</summary>
-    public Matrix4x4 GetProjectionMatrix(float aspect)
+    public Matrix4x4 GetProjectionMatrix(float aspect, float farLimit = float.PositiveInfinity)
     {
         var n = MathF.Max(NearClipPlane, 1e-4f);
-        var f = MathF.Max(FarClipPlane, n * 1.001f);
+        var f = MathF.Max(MathF.Min(FarClipPlane, farLimit), n * 1.001f);
         if (Orthographic)
         {
             var h = OrthographicSize;

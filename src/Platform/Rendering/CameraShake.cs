@@ -20,7 +20,10 @@ public sealed class CameraShake : Behaviour
     /// <summary>Tilt in degrees for each metre of intensity.</summary>
     public float DegreesPerUnit { get; set; } = 6f;
 
-    public bool IsShaking => _remaining > 0f;
+    public bool IsShaking => _remaining > 0f && Allowed;
+
+    /// <summary>The player can turn shakes off; the view then stays still.</summary>
+    private static bool Allowed => Engine.Current is not { } engine || RenderOptions.Of(engine).CameraShake;
 
     /// <summary>The current swing in metres: the shake's intensity easing to zero as it runs out.</summary>
     public float Amplitude

@@ -45,4 +45,20 @@ public static class AtomicFile
             // A temporary file we cannot remove is overwritten by the next write.
         }
     }
+
+    /// <summary>
+    /// Moves a file that cannot be used to a name no earlier set-aside copy has, so none is ever overwritten, and
+    /// returns that name; throws what the move throws.
+    /// </summary>
+    public static string MoveAside(string path)
+    {
+        var stem = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        for (var n = 1; ; n++)
+        {
+            var aside = n == 1 ? stem : $"{stem}-{n}";
+            if (File.Exists(aside) || Directory.Exists(aside)) continue;
+            File.Move(path, aside, overwrite: false);
+            return aside;
+        }
+    }
 }

@@ -72,26 +72,13 @@ public sealed class FileSavedKeysBackend : ISavedKeysBackend
         }
         try
         {
-            var aside = MoveAside();
+            var aside = AtomicFile.MoveAside(FilePath);
             if (kept.Count > 0) Save(kept);
             _log.Warn($"Saved keys in {FilePath}: {problem}; {what}; the file as it was is kept as {aside}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Warn($"Saved keys in {FilePath}: {problem}; {what}; the file could not be set aside ({e.Message}).");
-        }
-    }
-
-    /// <summary>Moves the file to a name no earlier damaged file has, so no set-aside copy is ever overwritten.</summary>
-    private string MoveAside()
-    {
-        var stem = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        for (var n = 1; ; n++)
-        {
-            var aside = n == 1 ? stem : $"{stem}-{n}";
-            if (File.Exists(aside) || Directory.Exists(aside)) continue;
-            File.Move(FilePath, aside, overwrite: false);
-            return aside;
         }
     }
 }

@@ -26,10 +26,17 @@ public class Button : Selectable, IPointerHandler
     /// <summary>A key name ("f", "space", "pad x") that presses the button while it is shown.</summary>
     public string? HotKey { get; set; }
 
-    /// <summary>The hint drawn in the button's corner; by default the hot key's label.</summary>
+    /// <summary>A fixed hint drawn in the button's corner, instead of the label of the live binding.</summary>
     public string? KeyHint { get; set; }
 
-    public string? ShownKeyHint => KeyHint ?? (HotKey is null ? null : KeyLabels.Label(HotKey));
+    /// <summary>The key whose live binding the hint shows when the button has no hot key of its own (a button held through a virtual button).</summary>
+    public string? HintKey { get; set; }
+
+    /// <summary>The key or pad button the player bound to what the hot key reads, for the device used last.</summary>
+    public string? ShownKey => KeyHint is null && (HotKey ?? HintKey) is { } code ? Engine.Current?.Input.HintFor(code) ?? code : null;
+
+    /// <summary>The hint drawn: the fixed one, or the label of <see cref="ShownKey"/>.</summary>
+    public string? ShownKeyHint => KeyHint ?? (ShownKey is { } key ? KeyLabels.Label(key) : null);
 
     /// <summary>Held down by the pointer, a key or a script's <see cref="Press"/>.</summary>
     public bool IsPressed { get; private set; }

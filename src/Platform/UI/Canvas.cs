@@ -22,13 +22,13 @@ public sealed class Canvas : FocusScope
 
     public int SortOrder { get; set; }
 
-    /// <summary>Window pixels per canvas unit at the current window size.</summary>
+    /// <summary>Window pixels per canvas unit at the current window size and the player's UI scale.</summary>
     public float ScaleFactor
     {
         get
         {
-            var screen = Engine.Require().Screen;
-            return ScaleFor(screen.Width, screen.Height);
+            var engine = Engine.Require();
+            return ScaleFor(engine.Screen.Width, engine.Screen.Height) * engine.UI.Scale;
         }
     }
 
@@ -51,6 +51,20 @@ public sealed class Canvas : FocusScope
         var blend = logWidth + (logHeight - logWidth) * match;
         return MathF.Pow(2f, FitInside ? MathF.Min(blend, MathF.Min(logWidth, logHeight)) : blend);
     }
+
+    /// <summary>How many of the canvas's elements in the last layout reach outside the window (full-screen layers do not).</summary>
+    public int ElementsOffScreen
+    {
+        get
+        {
+            var engine = Engine.Require();
+            var window = PixelRect;
+            return engine.UI.Items.Count(i => !i.AfterChildren && ReferenceEquals(i.Canvas, this) && !Inside(i.Rect, window));
+        }
+    }
+
+    private static bool Inside(ScreenRect r, ScreenRect window) =>
+        r.X >= window.X - 1f && r.Y >= window.Y - 1f && r.XMax <= window.XMax + 1f && r.YMax <= window.YMax + 1f;
 
     protected internal override void OnEnable() => Engine.Require().UI.Add(this);
 

@@ -7,7 +7,7 @@ namespace Ironshift.Platform;
 /// <see cref="HorizontalAxis"/> (right positive) and <see cref="VerticalAxis"/> (up positive) with the frame's
 /// movement in canvas units times <see cref="Sensitivity"/>. It catches the pointer without drawing anything.
 /// </summary>
-public sealed class DragPad : Behaviour, IPointerHandler
+public sealed class DragPad : Behaviour, IPointerHandler, ITouchControl
 {
     public string HorizontalAxis { get; set; } = "Horizontal_Touch";
 

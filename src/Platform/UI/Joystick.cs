@@ -7,7 +7,7 @@ namespace Ironshift.Platform;
 /// element and every frame feeds <see cref="HorizontalAxis"/> (right positive) and <see cref="VerticalAxis"/>
 /// (up positive) with values from −1 to 1. Letting go, or <see cref="Release"/>, puts the knob back in the centre.
 /// </summary>
-public sealed class Joystick : Behaviour, IPointerHandler
+public sealed class Joystick : Behaviour, IPointerHandler, ITouchControl
 {
     public string HorizontalAxis { get; set; } = "Horizontal";
 

@@ -16,11 +16,19 @@ internal static class UiKeys
         ("pad up", -Vector2.UnitY), ("pad down", Vector2.UnitY), ("pad left", -Vector2.UnitX), ("pad right", Vector2.UnitX),
     ];
 
-    /// <summary>The first of the keys that went down this frame and no button took.</summary>
+    /// <summary>
+    /// The first of the keys that went down this frame, unless a button took any of them: one press can hold a key
+    /// and its pad twin down together, and it does one thing.
+    /// </summary>
     public static string? FirstDown(InputState input, string[] keys, Func<string, bool> taken)
     {
+        string? first = null;
         foreach (var k in keys)
-            if (input.GetKeyDown(k) && !taken(k)) return k;
-        return null;
+        {
+            if (!input.GetKeyDown(k)) continue;
+            if (taken(k)) return null;
+            first ??= k;
+        }
+        return first;
     }
 }

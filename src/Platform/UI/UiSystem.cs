@@ -50,6 +50,24 @@ public sealed class UiSystem
         }
     }
 
+
+    private float _scale = 1f;
+
+    /// <summary>The player's UI scale, a factor on every canvas's own.</summary>
+    public float Scale
+    {
+        get => _scale;
+        set => _scale = float.IsFinite(value) ? Math.Clamp(value, MinScale, MaxScale) : 1f;
+    }
+
+    public const float MinScale = 0.5f;
+    public const float MaxScale = 2f;
+
+    public OnScreenControls TouchControls { get; set; }
+
+    /// <summary>Whether sticks and drag pads are laid out, drawn and touchable this frame.</summary>
+    public bool TouchControlsShown { get; private set; } = true;
+
     public Selectable? Focused => _focus.Focused;
 
     /// <summary>True while keys drive the menus, so the focused control is highlighted.</summary>
@@ -119,6 +137,12 @@ public sealed class UiSystem
 
     internal void Process(Engine engine)
     {
+        TouchControlsShown = TouchControls switch
+        {
+            OnScreenControls.Always => true,
+            OnScreenControls.Never => false,
+            _ => engine.Input.LastDevice == InputDevice.Pointer,
+        };
         var items = Refresh();
         HotKeys.Process(items, ModalFloor, engine);
         _pointer.Process(this, engine);
@@ -141,6 +165,7 @@ public sealed class UiSystem
         {
             var go = child.GameObject;
             if (!go.ActiveSelf || go.GetComponent<Canvas>() is not null) continue;
+            if (!TouchControlsShown && go.GetComponent<ITouchControl>() is Behaviour { IsActiveAndEnabled: true }) continue;
             var own = scope;
             if (go.GetComponent<FocusScope>() is { IsActiveAndEnabled: true } inner)
             {

@@ -1,3 +1,4 @@
+using Ironshift.Game.Content;
 using System.Numerics;
 using Ironshift.Game.Core;
 using Ironshift.Game.Vehicles;
@@ -244,8 +245,8 @@ public sealed class FormChangeTests : IDisposable
     }
 
     [Theory]
-    [InlineData("pad rs", 1)]
-    [InlineData("pad b", 2)]
+    [InlineData("pad up", 1)]
+    [InlineData("pad right", 2)]
     public void The_gamepad_reaches_the_form_buttons(string pad, int form)
     {
         _run.Host.Engine.Input.TapKey(pad);
@@ -253,7 +254,7 @@ public sealed class FormChangeTests : IDisposable
         Assert.True(M.IsChangingForm);
         Settle();
         Assert.Equal(form, M.currentlyActive);
-        _run.Host.Engine.Input.TapKey("pad ls");
+        _run.Host.Engine.Input.TapKey(HudKeys.ToRobot);
         _run.Host.Step();
         Settle();
         Assert.Equal(0, M.currentlyActive);

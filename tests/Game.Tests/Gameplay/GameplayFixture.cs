@@ -21,7 +21,7 @@ internal sealed class GameplayFixture : IDisposable
     {
         GamePlayManager.instance = null;
         GameConstants.currentLevel = level;
-        Host = GameHost.Create().WithServices();
+        Host = GameHost.Create().WithServices().WithTutorialDone();
         Host.Engine.Scenes.Register(GamePlayManager.GamePlaySceneName, Build);
         Host.Engine.Scenes.Register(EmptyScene, () => { });
         Host.Engine.LoadSceneNow(GamePlayManager.GamePlaySceneName);
@@ -91,6 +91,7 @@ internal sealed class GameplayFixture : IDisposable
         var setup = levelHandler.AddComponent<LevelHandler>();
         var hero = HeroBuilder.Build(Vector3.Zero, Quaternion.Identity);
         var manager = GameplayWiring.Build(null, hero, GameObject.Find(HeroBuilder.CameraName)!, hud, setup);
+        new GameObject("playWatcher").AddComponent<PlayWatcher>().hud = hud;
         manager.GameObject.SetActive(true);
     }
 }

@@ -88,8 +88,10 @@ internal sealed class HudFixture : IDisposable
     private static void BuildScene()
     {
         SoundManagerBuilder.Build();
-        HudBuilder.Build(shown: true);
+        var hud = HudBuilder.Build(shown: true);
         new GameObject("serviceOverlay").AddComponent<ServiceOverlay>();
+        new GameObject("playWatcher").AddComponent<PlayWatcher>().hud = hud;
+        SettingsDialogBuilder.Build();
     }
 
     private static GameObject? Find(Transform parent, string name)

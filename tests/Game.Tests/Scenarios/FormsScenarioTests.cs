@@ -14,6 +14,14 @@ public sealed class FormsScenarioTests
         Assert.True(code == ScenarioRunner.Passed, errors);
     }
 
+    [Fact]
+    public void The_d_pad_changes_form_and_back_on_foot_on_the_bike_and_in_the_air()
+    {
+        using var _ = new GlobalsSnapshot();
+        var (code, _, errors) = ScenarioFiles.Play("forms_by_gamepad.txt");
+        Assert.True(code == ScenarioRunner.Passed, errors);
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(4)]

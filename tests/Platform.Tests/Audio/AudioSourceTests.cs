@@ -14,6 +14,23 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void The_master_volume_scales_every_source_and_silencing_mutes_them_at_once()
+    {
+        var (host, backend, source) = Speaker();
+        using var _ = host;
+        source.Volume = 0.8f;
+        source.Play();
+        host.Engine.Audio.MasterVolume = 0.5f;
+        host.Step();
+        Assert.Equal(0.4f, backend.VoiceOf(source)!.Volume, 4);
+        host.Engine.Audio.Silenced = true;
+        host.Step();
+        Assert.Equal(0f, backend.VoiceOf(source)!.Volume);
+        host.Engine.Audio.MasterVolume = float.NaN;
+        Assert.Equal(1f, host.Engine.Audio.MasterVolume);
+    }
+
+    [Fact]
     public void The_null_backend_keeps_play_pause_volume_and_pitch()
     {
         var (host, backend, source) = Speaker();

@@ -25,13 +25,13 @@ public static class HeroControlCanvas
             stick.BaseColor = new Color(0f, 0f, 0f, 0.35f);
         }
         var lift = withSticks ? 0f : -440f;
-        HoldButton(canvas, "jumpButton", HeroCtrl.JumpButton, Icon.Up, null, new Vector2(-140f, -140f + lift), 170f, Color.FromBytes(38, 110, 210), "Space");
-        HoldButton(canvas, "punchButton", HeroAttackInput.PunchButton, Icon.None, "PUNCH", new Vector2(-330f, -110f + lift), 130f, Color.FromBytes(220, 80, 50), "Z");
-        HoldButton(canvas, "kickButton", HeroAttackInput.KickButton, Icon.None, "KICK", new Vector2(-150f, -330f + lift), 130f, Color.FromBytes(230, 140, 30), "Alt");
+        HoldButton(canvas, "jumpButton", HeroCtrl.JumpButton, Icon.Up, null, new Vector2(-140f, -140f + lift), 170f, Color.FromBytes(38, 110, 210), "space");
+        HoldButton(canvas, "punchButton", HeroAttackInput.PunchButton, Icon.None, "PUNCH", new Vector2(-330f, -110f + lift), 130f, Color.FromBytes(220, 80, 50), "z");
+        HoldButton(canvas, "kickButton", HeroAttackInput.KickButton, Icon.None, "KICK", new Vector2(-150f, -330f + lift), 130f, Color.FromBytes(230, 140, 30), "left alt");
         return canvas;
     }
 
-    private static void HoldButton(Canvas canvas, string name, string virtualButton, Icon icon, string? caption, Vector2 position, float size, Color color, string keyHint)
+    private static void HoldButton(Canvas canvas, string name, string virtualButton, Icon icon, string? caption, Vector2 position, float size, Color color, string hintKey)
     {
         var image = Element(canvas, name, Vector2.One, position, new Vector2(size, size)).AddComponent<Image>();
         image.Color = color;
@@ -39,7 +39,7 @@ public static class HeroControlCanvas
         image.BorderWidth = 4f;
         image.BorderColor = new Color(1f, 1f, 1f, 0.6f);
         var button = image.GameObject.AddComponent<Button>();
-        button.KeyHint = keyHint;
+        button.HintKey = hintKey;
         button.PointerDown += () => Engine.Current?.Input.HoldButton(virtualButton, true);
         button.PointerUp += () => Engine.Current?.Input.HoldButton(virtualButton, false);
         if (icon != Icon.None)

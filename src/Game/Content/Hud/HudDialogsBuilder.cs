@@ -37,7 +37,7 @@ internal static class HudDialogsBuilder
         var (dialog, scope) = HudKit.Dialog(canvas, "pauseDialogue");
         var handler = dialog.AddComponent<PauseHandler>();
         handler.jetmap = hud.jetmap;
-        var panel = HudKit.DialogPanel(dialog.Transform, "panel", BesideBanner, new Vector2(120f, 0f), new Vector2(980f, 580f));
+        var panel = HudKit.DialogPanel(dialog.Transform, "panel", BesideBanner, new Vector2(120f, 0f), new Vector2(980f, 690f));
         Title(panel, "PAUSED", Color.White);
         var resume = HudKit.Wide(panel, "ResumeClicked", "RESUME", Icon.Play, Top, new Vector2(0f, 170f), WideButton, HudPalette.Go, HudKeys.Resume);
         resume.Bind(handler, nameof(PauseHandler.ResumeClicked));
@@ -45,6 +45,8 @@ internal static class HudDialogsBuilder
             .Bind(handler, nameof(PauseHandler.RestartClicked));
         HudKit.Wide(panel, "HomeClicked", "MAIN MENU", Icon.Home, Top, new Vector2(0f, 426f), SecondButton, HudPalette.Quiet, HudKeys.Home)
             .Bind(handler, nameof(PauseHandler.HomeClicked));
+        HudKit.Wide(panel, "SettingsClicked", "SETTINGS", Icon.Settings, Top, new Vector2(0f, 542f), SecondButton, HudPalette.Quiet, HudKeys.Settings)
+            .Bind(handler, nameof(PauseHandler.SettingsClicked));
         scope.DefaultSelection = resume;
         hud.pauseDialogue = dialog;
     }

@@ -32,4 +32,5 @@ internal static class HudKeys
     public const string Home = "m";
     public const string WatchVideo = "y";
     public const string Resume = "escape";
+    public const string Settings = "o";
 }

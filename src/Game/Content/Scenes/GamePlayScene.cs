@@ -29,9 +29,11 @@ public static class GamePlayScene
         HeroControlCanvas.Build(hud.robotCanvas!.Transform, withSticks: false);
         var gameplay = GameplayWiring.Build(null, robot, mainCam, hud, levelHandler);
         TutorialBuilder.Build(levelHandler.Transform.GetChild(0), battle.GameObject, robot, hud);
+        new GameObject("playWatcher").AddComponent<PlayWatcher>().hud = hud;
         var npcManager = new GameObject("npcManager");
         npcManager.SetActive(false);
         var menu = MainMenuBuilder.Build();
+        menu.settingsDialogue = SettingsDialogBuilder.Build().GameObject;
         var levelSelection = LevelSelectionBuilder.Build();
         menu.levelSelection = levelSelection.GameObject;
         var robotSelection = RobotSelectionBuilder.Build(levelSelection.GameObject);

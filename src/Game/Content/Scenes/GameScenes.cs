@@ -12,7 +12,8 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        GamepadLayout.Apply(engine.Input.Bindings);
+        ControlActions.Register(engine.Input.Actions);
+        Settings.SettingsService.Of(engine);
         engine.Scenes.Register(Splash, SplashScene.Build);
         engine.Scenes.Register(GamePlay, GamePlayScene.Build);
         engine.Scenes.Register(PlaneMode, PlaneModeScene.Build);

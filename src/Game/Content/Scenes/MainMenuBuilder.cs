@@ -30,8 +30,8 @@ public static class MainMenuBuilder
         HudKit.Label(column, "tagline", "Robot. Bike. Dragon.", Top, new Vector2(0f, 196f), new Vector2(900f, 64f), 48f, bold: false);
         var play = HudKit.Wide(column, "PlayButtonClicked", "PLAY", Icon.Play, Centre, new Vector2(0f, -170f), new Vector2(600f, 120f), Color.FromBytes(40, 160, 80), "return");
         play.Bind(handler, nameof(MainMenuHandler.PlayButtonClicked));
-        // Slot (2, 1) is Settings.
-        MenuButton(column, "RobotsClicked", "ROBOTS", Icon.Robot, Slot(2, 0), "o").Bind(handler, nameof(MainMenuHandler.RobotsClicked));
+        MenuButton(column, "RobotsClicked", "ROBOTS", Icon.Robot, Slot(2, 0), "g").Bind(handler, nameof(MainMenuHandler.RobotsClicked));
+        MenuButton(column, "SettingsClicked", "SETTINGS", Icon.Settings, Slot(2, 1), HudKeys.Settings).Bind(handler, nameof(MainMenuHandler.SettingsClicked));
         MenuButton(column, "AboutUsClicked", "ABOUT", Icon.Robot, Slot(0, 0), "i").Bind(handler, nameof(MainMenuHandler.AboutUsClicked));
         MenuButton(column, "MoreAppsButton", "MORE GAMES", Icon.ArrowRight, Slot(0, 1), "m").Bind(handler, nameof(MainMenuHandler.MoreAppsButton));
         MenuButton(column, "PrivacyPolicy", "PRIVACY POLICY", Icon.Lock, Slot(1, 0), "p").Bind(handler, nameof(MainMenuHandler.PrivacyPolicy));

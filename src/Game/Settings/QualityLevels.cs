@@ -1,0 +1,29 @@
+using Ironshift.Platform;
+
+namespace Ironshift.Game.Settings;
+
+/// <summary>What each quality preset sets: multisampling, shadow detail, draw distance and particle share.</summary>
+public static class QualityLevels
+{
+    public sealed record Knobs(bool Msaa, int Shadows, float DrawDistance, float Particles);
+
+    public static readonly Knobs Low = new(false, 0, 250f, 0.25f);
+    public static readonly Knobs Medium = new(false, 1, 500f, 0.5f);
+    public static readonly Knobs High = new(true, 2, 1000f, 1f);
+
+    public static Knobs? Of(QualityPreset preset) => preset switch
+    {
+        QualityPreset.Low => Low,
+        QualityPreset.Medium => Medium,
+        QualityPreset.High => High,
+        _ => null,
+    };
+
+    public static void Apply(Knobs knobs, RenderOptions options)
+    {
+        options.Msaa = knobs.Msaa;
+        options.ShadowDetail = knobs.Shadows;
+        options.DrawDistance = knobs.DrawDistance;
+        options.ParticleDensity = knobs.Particles;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ironshift.Platform;
+
+public enum DisplayMode
+{
+    Windowed,
+    Fullscreen,
+    Borderless,
+}
