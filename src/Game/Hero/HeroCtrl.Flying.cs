@@ -60,12 +60,13 @@ public sealed partial class HeroCtrl
         StopFlying();
     }
 
-    /// <summary>Lands and puts the carried person down.</summary>
+    /// <summary>Lands and puts the carried person down; with nobody in hand there is nobody to put down.</summary>
     public void GotoNormalMode()
     {
         StopFlying();
-        isPersonInHand = !isPersonInHand;
-        SwitchController(animCtrl.baseC);
+        if (isPersonInHand) isPersonInHand = false;
+        if (baseState is BaseState.Base or BaseState.Combat) SwitchController(animCtrl.baseC);
+        else if (baseState == BaseState.Fly) SwitchController(animCtrl.fly);
     }
 
     private void SetFlyParticles(bool on) => GetComponent<HeroControllerExtension>()?.SetFlyParticles(on);

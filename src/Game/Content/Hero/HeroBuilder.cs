@@ -45,6 +45,7 @@ public static class HeroBuilder
         // The rig has no bone bodies yet, so going limp would only freeze the hero where it is.
         ctrl.canRagdoll = false;
         hero.AddComponent<HeroControllerExtension>();
+        hero.AddComponent<CarriedPerson>().person = CarriedPersonModel.Build(skeleton);
         var camera = BuildCamera(position, rotation);
         hero.AddComponent<HeroCamera>().cam = camera.Transform;
         return hero;
