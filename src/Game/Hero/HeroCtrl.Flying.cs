@@ -123,10 +123,4 @@ public sealed partial class HeroCtrl
 
     /// <summary>The swimming handler; water volumes are not in the game yet.</summary>
     internal void _Swim() { }
-
-    /// <summary>The climbing handler; climbable objects are not in the game yet.</summary>
-    internal void _Climb() { }
-
-    /// <summary>Looks for something to climb; leaves <see cref="climbState"/> as it is until climbing exists.</summary>
-    private void CheckClimb() { }
 }

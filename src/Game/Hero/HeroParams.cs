@@ -32,10 +32,22 @@ public static class HeroParams
     public const string PickUp = "PickUp";
     public const string WaterLevel = "WaterLevel";
 
+    public const string Climb = "Climb";
+    public const string ClimbShort = "ClimbShort";
+    public const string ClimbDown = "ClimbDown";
+    public const string ClimbDownShort = "ClimbDownShort";
+    public const string Top = "Top";
+    public const string Overhang = "Overhang";
+    public const string WallClimb = "WallClimb";
+    public const string CornerL = "CornerL";
+    public const string CornerR = "CornerR";
+    public const string HangL = "HangL";
+    public const string HangR = "HangR";
+
     public static readonly string[] Weapons = ["Sword", "Bow", "Rifle", "Pistol"];
 
     public static readonly string[] Climbing =
-        ["Climb", "ClimbShort", "ClimbDown", "ClimbDownShort", "Top", "Overhang", "WallClimb", "CornerL", "CornerR", "HangL", "HangR"];
+        [Climb, ClimbShort, ClimbDown, ClimbDownShort, Top, Overhang, WallClimb, CornerL, CornerR, HangL, HangR];
 
     public const string TagFall = "Fall";
     public const string TagJump = "Jump";
@@ -55,6 +67,9 @@ public static class HeroParams
     public const string TagSneakTree = "SneakTree";
     public const string TagMoveTree = "MoveTree";
     public const string TagPickUp = "PickUp";
+    public const string TagPre = "Pre";
+    public const string TagTop = "Top";
+    public const string TagOverhang = "Oh";
 
     public const string Punch1 = "PunchCombo.Punch1";
     public const string Punch2 = "PunchCombo.Punch2";

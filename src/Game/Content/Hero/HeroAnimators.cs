@@ -10,7 +10,7 @@ namespace Ironshift.Game.Content;
 /// each entered from the ground by its parameter and left at its end; layer 1 is the feet-placement layer and layer 2
 /// the aim-look layer, both IK passes with no pose of their own.
 /// </summary>
-public static class HeroAnimators
+public static partial class HeroAnimators
 {
     public static AnimatorController CreateBase() => CreateOnFoot("Hero on foot", new HeroMotionSet(c => c));
 

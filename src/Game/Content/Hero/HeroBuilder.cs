@@ -27,6 +27,7 @@ public static class HeroBuilder
             baseCWithPersonInHand = HeroAnimators.CreateBaseWithPersonInHand(),
             fly = HeroAnimators.CreateFly(),
             flyWithPersonInHand = HeroAnimators.CreateFlyWithPersonInHand(),
+            climb = HeroAnimators.CreateClimb(),
         };
         animator.RuntimeAnimatorController = controllers.baseC;
         var body = hero.AddComponent<Rigidbody>();
