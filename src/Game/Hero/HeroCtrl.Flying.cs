@@ -120,7 +120,4 @@ public sealed partial class HeroCtrl
 
     /// <summary>Wall running belongs to the wall-run issue; the air steps of the ground handlers already call it.</summary>
     private void WallRun() { }
-
-    /// <summary>The swimming handler; water volumes are not in the game yet.</summary>
-    internal void _Swim() { }
 }

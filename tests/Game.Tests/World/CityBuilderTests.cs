@@ -86,7 +86,7 @@ public sealed class CityBuilderTests : IDisposable
     {
         var hit = Down(CityMap.FireBuilding + new Vector3(-2f, 0f, -2f));
         Assert.Equal(CityMap.FireBuildingRoof, hit.Point.Y, 2);
-        var ledges = _city.GetComponentsInChildren<Transform>().Where(t => t.GameObject.Name is HeroCtrl.ClimbObjectName or HeroCtrl.ClimbObjectTopName).ToList();
+        var ledges = GameObject.Find("fireBuilding")!.GetComponentsInChildren<Transform>().Where(t => t.GameObject.Name is HeroCtrl.ClimbObjectName or HeroCtrl.ClimbObjectTopName).ToList();
         Assert.True(ledges.Count >= 10);
         Assert.All(ledges, l => Assert.InRange(l.Position.Y, 1f, CityMap.FireBuildingRoof + FireBuilding.ParapetHeight));
         Assert.All(ledges, l => Assert.Equal(HeroCtrl.ClimbLayer, l.GameObject.Layer));

@@ -28,6 +28,7 @@ public static class HeroBuilder
             fly = HeroAnimators.CreateFly(),
             flyWithPersonInHand = HeroAnimators.CreateFlyWithPersonInHand(),
             climb = HeroAnimators.CreateClimb(),
+            swim = HeroAnimators.CreateSwim(),
         };
         animator.RuntimeAnimatorController = controllers.baseC;
         var body = hero.AddComponent<Rigidbody>();
