@@ -117,7 +117,4 @@ public sealed partial class HeroCtrl
         curAngle = GameMath.Lerp(curAngle, target, Time.DeltaTime * speed);
         if (curAngle > 5f) rootBone?.Rotate(Vector3.UnitY, curAngle);
     }
-
-    /// <summary>Wall running belongs to the wall-run issue; the air steps of the ground handlers already call it.</summary>
-    private void WallRun() { }
 }

@@ -44,7 +44,12 @@ public static class HeroParams
     public const string HangL = "HangL";
     public const string HangR = "HangR";
 
-    public static readonly string[] Weapons = ["Sword", "Bow", "Rifle", "Pistol"];
+    public const string Sword = "Sword";
+    public const string Bow = "Bow";
+    public const string Rifle = "Rifle";
+    public const string Pistol = "Pistol";
+
+    public static readonly string[] Weapons = [Sword, Bow, Rifle, Pistol];
 
     public static readonly string[] Climbing =
         [Climb, ClimbShort, ClimbDown, ClimbDownShort, Top, Overhang, WallClimb, CornerL, CornerR, HangL, HangR];
@@ -75,6 +80,15 @@ public static class HeroParams
     public const string Punch2 = "PunchCombo.Punch2";
     public const string Kick1 = "KickCombo.Kick1";
     public const string Kick2 = "KickCombo.Kick2";
+    public const string RunL = "WallRun.RunL";
+    public const string RunR = "WallRun.RunR";
+    public const string RunUp = "WallRun.RunUp";
+    public const string Slash1 = "SwordCombo_L.slash1";
+    public const string Slash2 = "SwordCombo_L.slash2";
+    public const string Slash25 = "SwordCombo_L.slash2.5";
+    public const string Slash3 = "SwordCombo_R.slash3";
+    public const string Slash4 = "SwordCombo_R.slash4";
+    public const string Slash5 = "SwordCombo_R.slash5";
     public const string TreeW = "WalkTree.TreeW";
     public const string TreeS = "SprintTree.TreeS";
     public const string TreeSn = "SneakTree.TreeSn";

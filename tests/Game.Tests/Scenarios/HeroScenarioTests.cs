@@ -8,6 +8,7 @@ public sealed class HeroScenarioTests
 {
     [Theory]
     [InlineData("hero_climb_fire_building.txt")]
+    [InlineData("hero_swim_river.txt")]
     public void A_move_played_by_player_input_reaches_its_state(string script)
     {
         using var _ = new GlobalsSnapshot();

@@ -37,6 +37,8 @@ public static partial class HeroAnimators
         Air(sm, m, move, ground);
         OneShots(sm, m, move, ground);
         Combos(sm, m, move, ground);
+        WallRuns(sm, move);
+        ArmedStrikes(sm, move, ground);
         GettingUp(sm, m, move);
         AddIKLayers(c);
         return c;
@@ -108,15 +110,20 @@ public static partial class HeroAnimators
     /// <summary>Holding the attack through a strike chains the second of the combo.</summary>
     private static void Combos(AnimatorStateMachine sm, HeroMotionSet m, AnimatorState move, List<AnimatorState> ground)
     {
-        Combo(sm.AddStateMachine("PunchCombo"), "Punch", m.Punch1, m.Punch2, P.Attack1, P.TagAttack1, move, ground);
-        Combo(sm.AddStateMachine("KickCombo"), "Kick", m.Kick1, m.Kick2, P.Attack2, P.TagAttack2, move, ground);
+        Combo(sm.AddStateMachine("PunchCombo"), "Punch", m.Punch1, m.Punch2, P.Attack1, P.TagAttack1, move, ground, [P.Sword, P.Pistol]);
+        Combo(sm.AddStateMachine("KickCombo"), "Kick", m.Kick1, m.Kick2, P.Attack2, P.TagAttack2, move, ground, [P.Sword]);
     }
 
-    private static void Combo(AnimatorStateMachine combo, string name, Motion first, Motion second, string flag, string tag, AnimatorState move, List<AnimatorState> ground)
+    /// <summary>Bare-handed strikes; a drawn weapon in <paramref name="armed"/> takes the input for its own attacks instead.</summary>
+    private static void Combo(AnimatorStateMachine combo, string name, Motion first, Motion second, string flag, string tag, AnimatorState move, List<AnimatorState> ground, string[] armed)
     {
         var one = combo.AddState(name + "1", first, tag);
         var two = combo.AddState(name + "2", second, tag);
-        foreach (var g in ground) g.AddTransition(one).If(flag).WithDuration(0.08f);
+        foreach (var g in ground)
+        {
+            var strike = g.AddTransition(one).If(flag).WithDuration(0.08f);
+            foreach (var weapon in armed) strike.IfNot(weapon);
+        }
         one.AddTransition(two).AtExitTime(0.75f).If(flag).WithDuration(0.08f);
         Back(one, move);
         Back(two, move);

@@ -44,10 +44,12 @@ public static class HeroBuilder
         ctrl.rootBone = skeleton.Hips;
         ctrl.player = hero.Transform;
         ctrl.weapons = HeroWeapons.Build(skeleton);
+        if (ctrl.weapons.pistol_Hand is { } pistol) ctrl.FiringEffects = HeroMuzzleFlashes.Build(pistol);
         // The rig has no bone bodies yet, so going limp would only freeze the hero where it is.
         ctrl.canRagdoll = false;
         hero.AddComponent<HeroControllerExtension>();
         hero.AddComponent<CarriedPerson>().person = CarriedPersonModel.Build(skeleton);
+        hero.AddComponent<HeroStrikes>();
         var camera = BuildCamera(position, rotation);
         hero.AddComponent<HeroCamera>().cam = camera.Transform;
         return hero;
