@@ -20,6 +20,7 @@ public static class HeroBuilder
         var hero = new GameObject(HeroName) { Tag = PlayerTag };
         hero.Transform.SetPositionAndRotation(position, rotation);
         var skeleton = RobotRig.Build(hero.Transform, look ?? RobotLook.Vanguard);
+        RobotRagdollBones.Add(skeleton);
         var animator = hero.AddComponent<Animator>();
         var controllers = new HeroCtrl.AnimControllers
         {
@@ -45,8 +46,6 @@ public static class HeroBuilder
         ctrl.player = hero.Transform;
         ctrl.weapons = HeroWeapons.Build(skeleton);
         if (ctrl.weapons.pistol_Hand is { } pistol) ctrl.FiringEffects = HeroMuzzleFlashes.Build(pistol);
-        // The rig has no bone bodies yet, so going limp would only freeze the hero where it is.
-        ctrl.canRagdoll = false;
         hero.AddComponent<HeroControllerExtension>();
         hero.AddComponent<CarriedPerson>().person = CarriedPersonModel.Build(skeleton);
         hero.AddComponent<HeroStrikes>();
