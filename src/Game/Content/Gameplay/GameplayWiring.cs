@@ -33,6 +33,7 @@ public static class GameplayWiring
         manager.robotDeathScene = GameplayEffects.RobotWreck(root.Transform, out var flare);
         manager.flareParticles = flare;
         ArmRobot(manager, myPlayer, playerCam.GetComponent<CameraShake>());
+        HudCrossHairBuilder.Build(hud, manager, playerCam.GetComponent<Camera>());
         return manager;
     }
 

@@ -14,5 +14,7 @@ public static class GamepadLayout
         bindings.KeyAliases["pad lb"] = ["c"];
         bindings.KeyAliases["pad select"] = ["t"];
         bindings.KeyAliases["pad lt"] = ["u"];
+        bindings.KeyAliases["pad b"] = [Hero.HeroCtrl.ClimbKey];
+        bindings.KeyAliases["pad ls"] = [Hero.HeroCtrl.NextWeaponKey];
     }
 }
