@@ -26,6 +26,9 @@ public sealed class HeroStrikes : Behaviour
     private int lastState;
     private float lastTime;
 
+    /// <summary>How many strikes have landed on enemies since the robot was built.</summary>
+    public int StrikesLanded { get; private set; }
+
     /// <summary>Every strike that landed, for the HUD and tests: the enemy and the damage.</summary>
     public static event Action<GameObject, float>? StrikeLanded;
 
@@ -76,6 +79,7 @@ public sealed class HeroStrikes : Behaviour
     {
         if (WeaponTargets.HitPoints(enemy) <= 0f) return;
         WeaponTargets.Damage(enemy, damage, Transform);
+        StrikesLanded++;
         StrikeLanded?.Invoke(enemy, damage);
     }
 }

@@ -9,6 +9,10 @@ public sealed class HeroScenarioTests
     [Theory]
     [InlineData("hero_climb_fire_building.txt")]
     [InlineData("hero_swim_river.txt")]
+    [InlineData("hero_wall_run.txt")]
+    [InlineData("hero_sword_combo.txt")]
+    [InlineData("hero_pistol_auto_aim.txt")]
+    [InlineData("hero_ragdoll_fall.txt")]
     public void A_move_played_by_player_input_reaches_its_state(string script)
     {
         using var _ = new GlobalsSnapshot();
