@@ -91,6 +91,8 @@ public sealed partial class HeroCtrl
         anim.SetBool(P.StandUp, true);
         anim.SetInteger(P.RandomM, s);
         endRagdoll = false;
+        // The state cached before going limp is the fall that started it; kept, it would start the ragdoll again at once.
+        st = default;
         baseState = BaseState.Base;
         if (water is not null && canSwim) EnterWater();
     }
