@@ -1,6 +1,6 @@
 namespace Ironshift.Bench;
 
-/// <summary>Benchmarks, one JSON line each: <c>dotnet run -c Release --project bench -- render|physics [frames]</c>.</summary>
+/// <summary>Benchmarks, one JSON line each: <c>dotnet run -c Release --project bench -- render|physics|heromoves [frames]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -14,6 +14,9 @@ public static class Program
                 return 0;
             case "physics":
                 PhysicsBenchmark.Run(count);
+                return 0;
+            case "heromoves":
+                HeroMovesBenchmark.Run(count);
                 return 0;
             case "fixture" when args.Length > 1:
                 return Render.RenderFixture.Run(args[1]);
@@ -30,7 +33,7 @@ public static class Program
             case "frontdemo" when args.Length > 1:
                 return FrontendDemo.Run(args[1]);
             default:
-                Console.Error.WriteLine("usage: Ironshift.Bench render|physics [count]");
+                Console.Error.WriteLine("usage: Ironshift.Bench render|physics|heromoves [count]");
                 return 2;
         }
     }
