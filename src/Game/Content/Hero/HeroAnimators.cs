@@ -12,15 +12,20 @@ namespace Ironshift.Game.Content;
 /// </summary>
 public static partial class HeroAnimators
 {
-    public static AnimatorController CreateBase() => CreateOnFoot("Hero on foot", new HeroMotionSet(c => c));
+    public static AnimatorController CreateBase() =>
+        CreateOnFoot("Hero on foot", new HeroMotionSet(c => c), new HeroMotionSet(HeroArmedClips.SwordReady), new HeroMotionSet(HeroArmedClips.PistolReady));
 
-    public static AnimatorController CreateBaseWithPersonInHand() => CreateOnFoot("Hero carrying", new HeroMotionSet(HeroClips.Carrying));
+    public static AnimatorController CreateBaseWithPersonInHand()
+    {
+        var carrying = new HeroMotionSet(HeroClips.Carrying);
+        return CreateOnFoot("Hero carrying", carrying, carrying, carrying);
+    }
 
     public static AnimatorController CreateFly() => CreateFlight("Hero flying", new HeroMotionSet(c => c));
 
     public static AnimatorController CreateFlyWithPersonInHand() => CreateFlight("Hero flying carrying", new HeroMotionSet(HeroClips.Carrying));
 
-    private static AnimatorController CreateOnFoot(string name, HeroMotionSet m)
+    private static AnimatorController CreateOnFoot(string name, HeroMotionSet m, HeroMotionSet sword, HeroMotionSet pistol)
     {
         var c = WithParameters(name);
         var sm = c.BaseLayer.StateMachine;
@@ -34,6 +39,8 @@ public static partial class HeroAnimators
         var ground = new List<AnimatorState> { move };
         ground.AddRange(gaits.Select(g => g.State));
         Gaits(move, gaits);
+        ground.Add(Armed(sm, "SwordMove", sword.Move, P.Sword, move));
+        ground.Add(Armed(sm, "PistolMove", pistol.Move, P.Pistol, move));
         Air(sm, m, move, ground);
         OneShots(sm, m, move, ground);
         Combos(sm, m, move, ground);
@@ -53,6 +60,15 @@ public static partial class HeroAnimators
                 if (other != state) state.AddTransition(other).If(otherFlag).WithDuration(0.25f);
             state.AddTransition(move).IfNot(flag).WithDuration(0.25f);
         }
+    }
+
+    /// <summary>Moving with a weapon drawn: the move tree with the weapon held ready, while its bool is set.</summary>
+    private static AnimatorState Armed(AnimatorStateMachine sm, string name, Motion motion, string weapon, AnimatorState move)
+    {
+        var armed = sm.AddState(name, motion, P.TagMoveTree);
+        move.AddTransition(armed).If(weapon).WithDuration(0.25f);
+        armed.AddTransition(move).IfNot(weapon).WithDuration(0.25f);
+        return armed;
     }
 
     /// <summary>Jump, fall and land; a hop too short for "CanLand" goes straight back to moving.</summary>

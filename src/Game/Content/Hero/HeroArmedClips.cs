@@ -99,4 +99,18 @@ internal static class HeroArmedClips
         RobotPose.Arm(pose, R, 88f + 12f * kick, 4f, 4f + 12f * kick);
         RobotPose.Arm(pose, L, 75f, 25f, 60f);
     }
+
+    /// <summary>Lays the sword held ready over another clip: the right hand forward at the hip, the blade up.</summary>
+    public static PoseClip SwordReady(PoseClip clip) => (pose, phase) =>
+    {
+        clip(pose, phase);
+        RobotPose.Arm(pose, R, 35f, 18f, 75f, 30f);
+    };
+
+    /// <summary>Lays the pistol held low and ready over another clip.</summary>
+    public static PoseClip PistolReady(PoseClip clip) => (pose, phase) =>
+    {
+        clip(pose, phase);
+        RobotPose.Arm(pose, R, 30f, 10f, 55f);
+    };
 }
