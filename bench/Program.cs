@@ -26,6 +26,8 @@ public static class Program
                 return CityDemo.Run(args[1]);
             case "uidemo" when args.Length > 1:
                 return UiDemo.Run(args[1]);
+            case "movesdemo" when args.Length > 1:
+                return MovesDemo.Run(args[1]);
             case "herodemo" when args.Length > 1:
                 return HeroDemo.Run(args[1]);
             case "huddemo" when args.Length > 1:
