@@ -1,6 +1,6 @@
 namespace Ironshift.Bench;
 
-/// <summary>Benchmarks, one JSON line each: <c>dotnet run -c Release --project bench -- render|physics [frames] [low|medium|high]</c>.</summary>
+/// <summary>Benchmarks, one JSON line each: <c>dotnet run -c Release --project bench -- render|physics|heromoves [frames] [low|medium|high]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -15,6 +15,9 @@ public static class Program
             case "physics":
                 PhysicsBenchmark.Run(count);
                 return 0;
+            case "heromoves":
+                HeroMovesBenchmark.Run(count);
+                return 0;
             case "fixture" when args.Length > 1:
                 return Render.RenderFixture.Run(args[1]);
             case "rigdemo" when args.Length > 1:
@@ -23,6 +26,8 @@ public static class Program
                 return CityDemo.Run(args[1]);
             case "uidemo" when args.Length > 1:
                 return UiDemo.Run(args[1]);
+            case "movesdemo" when args.Length > 1:
+                return MovesDemo.Run(args[1]);
             case "herodemo" when args.Length > 1:
                 return HeroDemo.Run(args[1]);
             case "huddemo" when args.Length > 1:
@@ -32,7 +37,7 @@ public static class Program
             case "frontdemo" when args.Length > 1:
                 return FrontendDemo.Run(args[1]);
             default:
-                Console.Error.WriteLine("usage: Ironshift.Bench render|physics [count] | allocs SCRIPT [frames]");
+                Console.Error.WriteLine("usage: Ironshift.Bench render|physics|heromoves [count] | allocs SCRIPT [frames]");
                 return 2;
         }
     }

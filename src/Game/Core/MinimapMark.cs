@@ -12,8 +12,10 @@ public sealed class MinimapMark : Behaviour
 
     public MinimapMarkKind kind = MinimapMarkKind.Objective;
 
-    /// <summary>The marks whose objects are active in the hierarchy now.</summary>
-    public static IEnumerable<MinimapMark> Shown => Marks.Where(m => m && m.GameObject.ActiveInHierarchy);
+    /// <summary>Every mark of the scene; a mark is on the map while <see cref="IsShown"/>.</summary>
+    public static ListView<MinimapMark> All => new(Marks);
+
+    public bool IsShown => this && GameObject.ActiveInHierarchy;
 
     protected override void Awake() => Marks.Add(this);
 

@@ -34,8 +34,9 @@ public sealed class MinimapMarkers : Behaviour
         {
             var centre = mapCamera.Transform.Position;
             var scale = halfSize / mapCamera.OrthographicSize;
-            foreach (var mark in MinimapMark.Shown)
+            foreach (var mark in MinimapMark.All)
             {
+                if (!mark.IsShown) continue;
                 var offset = mark.Transform.Position - centre;
                 var at = new Vector2(offset.X, -offset.Z) * scale;
                 if (MathF.Abs(at.X) > halfSize - DotSize * 0.5f || MathF.Abs(at.Y) > halfSize - DotSize * 0.5f) continue;

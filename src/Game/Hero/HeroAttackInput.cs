@@ -3,7 +3,8 @@ using Ironshift.Platform;
 namespace Ironshift.Game.Hero;
 
 /// <summary>
-/// The attack control: punch on Z, the gamepad's X or the on-screen "Punch" button, kick on C, the gamepad's Y or "Kick".
+/// The attack control: punch on Z, the gamepad's X or the on-screen "Punch" button, kick on Left Alt, the gamepad's Y or
+/// "Kick"; and the auto-aim toggle on 4, the right stick's click or the on-screen "AIM" button.
 /// It writes the hero's attack inputs (pressed this step, held) in each physics step before the hero reads them,
 /// so it must sit on the hero ahead of <see cref="HeroCtrl"/>.
 /// </summary>
@@ -13,7 +14,10 @@ public sealed class HeroAttackInput : Behaviour
     public const string KickButton = "Kick";
 
     public string[] punchKeys = ["z", "pad x"];
+    public const string AimKey = "4";
+
     public string[] kickKeys = ["left alt", "pad y"];
+    public string[] aimKeys = [AimKey];
 
     private readonly StepPresses presses = new();
     private HeroCtrl? hCtrl;
@@ -35,6 +39,7 @@ public sealed class HeroAttackInput : Behaviour
         foreach (var key in kickKeys) presses.KeepUnseen(key);
         presses.KeepUnseen(PunchButton, isButton: true);
         presses.KeepUnseen(KickButton, isButton: true);
+        if (aimKeys.Any(Input.GetKeyDown)) hCtrl?.AutoAim();
     }
 
     private bool Pressed(string[] keys, string button)

@@ -77,12 +77,7 @@ public sealed partial class HeroCtrl
     {
         if (!canClimb) return false;
         CheckClimb();
-        if (climbState != ClimbState.None && animCtrl.climb is not null)
-        {
-            SwitchController(animCtrl.climb);
-            StartRoutine(JustHolster());
-            baseState = BaseState.Climb;
-        }
+        EnterClimbIfFound();
         return true;
     }
 

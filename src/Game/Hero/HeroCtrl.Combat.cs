@@ -74,9 +74,7 @@ public sealed partial class HeroCtrl
     private void EndSwordCombos(Animator anim)
     {
         bool Slash(string name, bool held) => st.IsName(name) && st.NormalizedTime > 0.4f && !held;
-        if (Slash("SwordCombo_L.slash1", doAtk1) || Slash("SwordCombo_L.slash2", doAtk1) || st.IsName("SwordCombo_L.slash2.5"))
-            anim.SetBool(P.Attack1, false);
-        if (Slash("SwordCombo_R.slash3", doAtk2) || Slash("SwordCombo_R.slash4", doAtk2) || st.IsName("SwordCombo_R.slash5"))
-            anim.SetBool(P.Attack2, false);
+        if (Slash(P.Slash1, doAtk1) || Slash(P.Slash2, doAtk1) || st.IsName(P.Slash25)) anim.SetBool(P.Attack1, false);
+        if (Slash(P.Slash3, doAtk2) || Slash(P.Slash4, doAtk2) || st.IsName(P.Slash5)) anim.SetBool(P.Attack2, false);
     }
 }

@@ -60,12 +60,13 @@ public sealed partial class HeroCtrl
         StopFlying();
     }
 
-    /// <summary>Lands and puts the carried person down.</summary>
+    /// <summary>Lands and puts the carried person down; with nobody in hand there is nobody to put down.</summary>
     public void GotoNormalMode()
     {
         StopFlying();
-        isPersonInHand = !isPersonInHand;
-        SwitchController(animCtrl.baseC);
+        if (isPersonInHand) isPersonInHand = false;
+        if (baseState is BaseState.Base or BaseState.Combat) SwitchController(animCtrl.baseC);
+        else if (baseState == BaseState.Fly) SwitchController(animCtrl.fly);
     }
 
     private void SetFlyParticles(bool on) => GetComponent<HeroControllerExtension>()?.SetFlyParticles(on);
@@ -116,16 +117,4 @@ public sealed partial class HeroCtrl
         curAngle = GameMath.Lerp(curAngle, target, Time.DeltaTime * speed);
         if (curAngle > 5f) rootBone?.Rotate(Vector3.UnitY, curAngle);
     }
-
-    /// <summary>Wall running belongs to the wall-run issue; the air steps of the ground handlers already call it.</summary>
-    private void WallRun() { }
-
-    /// <summary>The swimming handler; water volumes are not in the game yet.</summary>
-    internal void _Swim() { }
-
-    /// <summary>The climbing handler; climbable objects are not in the game yet.</summary>
-    internal void _Climb() { }
-
-    /// <summary>Looks for something to climb; leaves <see cref="climbState"/> as it is until climbing exists.</summary>
-    private void CheckClimb() { }
 }

@@ -7,10 +7,12 @@ public sealed partial class HeroCtrl
     public const string JumpButton = "Jump";
     public const string DragAxisX = "Horizontal_Touch";
     public const string LeftShift = "left shift";
+    public const string ClimbKey = "e";
+    public const string NextWeaponKey = "q";
 
     private static readonly (string Name, bool IsButton)[] SampledPresses =
     [
-        (JumpButton, true), ("w", false), ("s", false), ("a", false), ("d", false), ("q", false), ("e", false), ("x", false),
+        (JumpButton, true), ("w", false), ("s", false), ("a", false), ("d", false), (NextWeaponKey, false), (ClimbKey, false), ("x", false),
         (LeftShift, false), ("v", false), ("h", false), ("j", false), ("k", false), ("l", false), ("p", false), ("g", false),
     ];
 
@@ -27,8 +29,8 @@ public sealed partial class HeroCtrl
         doBack = presses.Down("s");
         doLeft = presses.Down("a");
         doRight = presses.Down("d");
-        doNextWeapon = presses.Down("q");
-        doClimb = presses.Down("e");
+        doNextWeapon = presses.Down(NextWeaponKey);
+        doClimb = presses.Down(ClimbKey);
         doWalk = presses.Down("x");
         doSprint = presses.Down(LeftShift);
         doSneak = presses.Down("v");

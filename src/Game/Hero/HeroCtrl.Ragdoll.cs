@@ -4,7 +4,11 @@ using P = Ironshift.Game.Hero.HeroParams;
 
 namespace Ironshift.Game.Hero;
 
-/// <summary>Going limp after a long fall or on request, lying as physics leaves the bones, and getting up again.</summary>
+/// <summary>
+/// Going limp after a long fall or on request, lying as physics leaves the bones, and getting up again. While limp the
+/// hero's own capsule is off, so the kinematic body following the hips does not shove the bones; a hero that comes to
+/// rest in water swims.
+/// </summary>
 public sealed partial class HeroCtrl
 {
     internal void StartRagdoll()
@@ -16,6 +20,7 @@ public sealed partial class HeroCtrl
         var body = rb!;
         var launch = body.Velocity + hero.Forward * v * 2f + hero.Right * h * 2f;
         body.IsKinematic = true;
+        col.Enabled = false;
         Platform.Physics.IgnoreLayerCollision(RagdollLayer, RagdollLayer);
         foreach (var (boneBody, boneCollider) in BoneBodies())
         {
@@ -74,6 +79,7 @@ public sealed partial class HeroCtrl
     {
         var body = rb!;
         body.IsKinematic = false;
+        col.Enabled = true;
         foreach (var (boneBody, boneCollider) in BoneBodies())
         {
             boneBody.IsKinematic = true;
@@ -85,7 +91,10 @@ public sealed partial class HeroCtrl
         anim.SetBool(P.StandUp, true);
         anim.SetInteger(P.RandomM, s);
         endRagdoll = false;
+        // The state cached before going limp is the fall that started it; kept, it would start the ragdoll again at once.
+        st = default;
         baseState = BaseState.Base;
+        if (water is not null && canSwim) EnterWater();
     }
 
     private IEnumerable<(Rigidbody Body, Collider? Collider)> BoneBodies()

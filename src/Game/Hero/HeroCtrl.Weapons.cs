@@ -95,6 +95,7 @@ public sealed partial class HeroCtrl
 
     private IEnumerator ShootEffect()
     {
+        if (FiringEffects.Length < 3) yield break;
         var effect = FiringEffects[GameRandom.Range(0, 3)];
         effect.SetActive(true);
         yield return Wait.Seconds(0.5f);

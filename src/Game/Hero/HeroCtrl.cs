@@ -186,17 +186,6 @@ public sealed partial class HeroCtrl : Behaviour
     /// <summary>Turns the hero about its own up axis by the touch-drag axis.</summary>
     private void TurnByDrag() => hero.Rotate(Vector3.UnitY, mX * rotSpeed * 0.5f * Time.DeltaTime);
 
-    private void KeepTargetLock()
-    {
-        if (closestTarget is { IsAlive: true } target && isTargetLocked && healthOfEnemy > 0f)
-        {
-            player?.LookAt(target.Transform.Position);
-            return;
-        }
-        isTargetLocked = false;
-        closestTarget = null;
-    }
-
     private void SwitchController(AnimatorController? controller)
     {
         if (a is not null && controller is not null) a.RuntimeAnimatorController = controller;

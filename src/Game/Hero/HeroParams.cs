@@ -32,10 +32,27 @@ public static class HeroParams
     public const string PickUp = "PickUp";
     public const string WaterLevel = "WaterLevel";
 
-    public static readonly string[] Weapons = ["Sword", "Bow", "Rifle", "Pistol"];
+    public const string Climb = "Climb";
+    public const string ClimbShort = "ClimbShort";
+    public const string ClimbDown = "ClimbDown";
+    public const string ClimbDownShort = "ClimbDownShort";
+    public const string Top = "Top";
+    public const string Overhang = "Overhang";
+    public const string WallClimb = "WallClimb";
+    public const string CornerL = "CornerL";
+    public const string CornerR = "CornerR";
+    public const string HangL = "HangL";
+    public const string HangR = "HangR";
+
+    public const string Sword = "Sword";
+    public const string Bow = "Bow";
+    public const string Rifle = "Rifle";
+    public const string Pistol = "Pistol";
+
+    public static readonly string[] Weapons = [Sword, Bow, Rifle, Pistol];
 
     public static readonly string[] Climbing =
-        ["Climb", "ClimbShort", "ClimbDown", "ClimbDownShort", "Top", "Overhang", "WallClimb", "CornerL", "CornerR", "HangL", "HangR"];
+        [Climb, ClimbShort, ClimbDown, ClimbDownShort, Top, Overhang, WallClimb, CornerL, CornerR, HangL, HangR];
 
     public const string TagFall = "Fall";
     public const string TagJump = "Jump";
@@ -55,11 +72,23 @@ public static class HeroParams
     public const string TagSneakTree = "SneakTree";
     public const string TagMoveTree = "MoveTree";
     public const string TagPickUp = "PickUp";
+    public const string TagPre = "Pre";
+    public const string TagTop = "Top";
+    public const string TagOverhang = "Oh";
 
     public const string Punch1 = "PunchCombo.Punch1";
     public const string Punch2 = "PunchCombo.Punch2";
     public const string Kick1 = "KickCombo.Kick1";
     public const string Kick2 = "KickCombo.Kick2";
+    public const string RunL = "WallRun.RunL";
+    public const string RunR = "WallRun.RunR";
+    public const string RunUp = "WallRun.RunUp";
+    public const string Slash1 = "SwordCombo_L.slash1";
+    public const string Slash2 = "SwordCombo_L.slash2";
+    public const string Slash25 = "SwordCombo_L.slash2.5";
+    public const string Slash3 = "SwordCombo_R.slash3";
+    public const string Slash4 = "SwordCombo_R.slash4";
+    public const string Slash5 = "SwordCombo_R.slash5";
     public const string TreeW = "WalkTree.TreeW";
     public const string TreeS = "SprintTree.TreeS";
     public const string TreeSn = "SneakTree.TreeSn";

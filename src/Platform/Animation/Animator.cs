@@ -57,6 +57,9 @@ public sealed class Animator : Behaviour
 
     public int LayerCount => _layers.Length;
 
+    /// <summary>The full path of the state layer 0 plays, for scripts and dumps.</summary>
+    public string CurrentStatePath => _layers.Length > 0 ? GetCurrentAnimatorStateInfo(0).FullPath : "";
+
     /// <summary>World-space move of the root during the last animation update.</summary>
     public Vector3 DeltaPosition { get; private set; }
 

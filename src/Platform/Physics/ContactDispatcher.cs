@@ -7,7 +7,9 @@ namespace Ironshift.Platform;
 /// </summary>
 internal sealed class ContactDispatcher(Engine engine)
 {
-    private readonly List<Pending> _queue = new();
+    private List<Pending> _queue = new();
+    private List<Pending> _batch = new();
+    private readonly List<Component> _receivers = new();
 
     public void Trigger(ContactKind kind, ContactPair pair) => _queue.Add(new Pending(kind, pair, null, null));
 
@@ -18,13 +20,14 @@ internal sealed class ContactDispatcher(Engine engine)
     public void Deliver()
     {
         if (_queue.Count == 0) return;
-        var batch = _queue.ToArray();
-        _queue.Clear();
-        foreach (var p in batch)
+        // Callbacks may queue more contacts; they wait for the next delivery in the other list.
+        (_batch, _queue) = (_queue, _batch);
+        foreach (var p in _batch)
         {
             SendToSide(p.Kind, p.Pair.A.GameObject, p.Pair.OwnerA, p.Pair.B, p.ForA);
             SendToSide(p.Kind, p.Pair.B.GameObject, p.Pair.OwnerB, p.Pair.A, p.ForB);
         }
+        _batch.Clear();
     }
 
     private void SendToSide(ContactKind kind, GameObject own, GameObject? owner, Collider other, Collision? collision)
@@ -36,12 +39,16 @@ internal sealed class ContactDispatcher(Engine engine)
     private void Send(ContactKind kind, GameObject target, Collider other, Collision? collision)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
-        foreach (var component in target.Components.ToArray())
+        // A callback may add or remove components; the ones present when the contact is delivered hear it.
+        var first = _receivers.Count;
+        foreach (var component in target.Components) _receivers.Add(component);
+        for (var i = first; i < _receivers.Count; i++)
         {
-            if (!target.ActiveInHierarchy) return;
-            if (component is not Behaviour { IsDestroyed: false, Awakened: true } b) continue;
-            engine.Callbacks.Run(b, () => Call(b, kind, other, collision));
+            if (!target.ActiveInHierarchy) break;
+            if (_receivers[i] is not Behaviour { IsDestroyed: false, Awakened: true } b) continue;
+            engine.Callbacks.Run(b, (b, kind, other, collision), static s => Call(s.b, s.kind, s.other, s.collision));
         }
+        _receivers.RemoveRange(first, _receivers.Count - first);
     }
 
     private static void Call(Behaviour b, ContactKind kind, Collider other, Collision? collision)

@@ -47,7 +47,8 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
             if (collider is null || !CanMeet(trigger, collider)) continue;
             var key = ContactPair.Key(trigger, collider);
             if (_current.ContainsKey(key) || !Overlaps(shape, other)) continue;
-            _current.Add(key, new ContactPair(trigger, collider));
+            // A pair that stays keeps its object from the last step, so staying costs no garbage.
+            _current.Add(key, _previous.TryGetValue(key, out var staying) ? staying : new ContactPair(trigger, collider));
         }
     }
 

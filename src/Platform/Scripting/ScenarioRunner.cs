@@ -176,10 +176,22 @@ public sealed class ScenarioRunner(IHost host, ScenarioOptions options, TextWrit
     {
         var dot = typeDotMember.LastIndexOf('.');
         if (dot <= 0) throw new ScriptError(line.Number, $"'{typeDotMember}' is not COMPONENT.FIELD");
-        var typeName = typeDotMember[..dot];
-        var component = Object(line, path).Components.FirstOrDefault(c => c.GetType().Name == typeName)
+        return (FindComponent(line, path, typeDotMember[..dot]), typeDotMember[(dot + 1)..]);
+    }
+
+    private Component FindComponent(ScriptLine line, string path, string typeName) =>
+        Object(line, path).Components.FirstOrDefault(c => c.GetType().Name == typeName)
             ?? throw new ScriptError(line.Number, $"'{path}' has no component {typeName}");
-        return (component, typeDotMember[(dot + 1)..]);
+
+    /// <summary>COMPONENT.MEMBER, or a member of a member (Transform.Position.Y).</summary>
+    private object? FieldChain(ScriptLine line, string path, string chain)
+    {
+        var dot = chain.IndexOf('.');
+        if (dot <= 0) throw new ScriptError(line.Number, $"'{chain}' is not COMPONENT.FIELD");
+        object? value = FindComponent(line, path, chain[..dot]);
+        foreach (var member in chain[(dot + 1)..].Split('.'))
+            value = value is null ? null : MemberAccess.GetInstance(value, member);
+        return value;
     }
 
     private void Dump(ScriptLine line)
@@ -219,8 +231,7 @@ public sealed class ScenarioRunner(IHost host, ScenarioOptions options, TextWrit
             case "field":
                 var split = rest.LastIndexOf(':');
                 if (split <= 0) throw new ScriptError(line.Number, "field takes field:PATH:COMPONENT.FIELD");
-                var (component, name) = ComponentMember(line, rest[..split], rest[(split + 1)..]);
-                return MemberAccess.GetInstance(component, name);
+                return FieldChain(line, rest[..split], rest[(split + 1)..]);
             default: throw new ScriptError(line.Number, $"unknown subject '{subject}'");
         }
     }

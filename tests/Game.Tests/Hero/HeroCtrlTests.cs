@@ -217,12 +217,14 @@ public sealed class HeroCtrlTests
     [Theory]
     [InlineData(State.Base, true)]
     [InlineData(State.Combat, true)]
-    [InlineData(State.Climb, false)]
     [InlineData(State.Swim, false)]
+    [InlineData(State.Fly, false)]
     public void Root_motion_moves_the_hero_only_in_base_and_combat(State state, bool moves)
     {
         using var scene = new HeroScene();
         scene.Ctrl.baseState = state;
+        scene.Ctrl.swimSpeed = 0f;
+        scene.Ctrl.flySpeed = 0f;
         scene.Input.HoldAxis("Vertical", 1f);
         scene.Seconds(1);
         var travelled = scene.Hero.Transform.Position.Z;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ironshift.Game.Content;
+using Ironshift.Game.Hero;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Tests.World;
@@ -48,14 +49,15 @@ public sealed class CityBuilderTests : IDisposable
     }
 
     [Fact]
-    public void Solid_pieces_are_static_box_colliders_off_the_hero_layers()
+    public void Solid_pieces_are_static_box_colliders_off_the_hero_layers_except_what_is_climbed()
     {
         var colliders = _city.GetComponentsInChildren<Collider>();
         Assert.True(colliders.Length > 300);
         Assert.All(colliders, c =>
         {
             Assert.Null(c.AttachedRigidbody);
-            Assert.Equal(CityBuilder.StaticLayer, c.GameObject.Layer);
+            var climbable = c.GameObject.Name.StartsWith("climb", StringComparison.Ordinal);
+            Assert.Equal(climbable ? HeroCtrl.ClimbLayer : CityBuilder.StaticLayer, c.GameObject.Layer);
         });
     }
 
@@ -95,9 +97,27 @@ public sealed class CityBuilderTests : IDisposable
     {
         var hit = Down(CityMap.FireBuilding + new Vector3(-2f, 0f, -2f));
         Assert.Equal(CityMap.FireBuildingRoof, hit.Point.Y, 2);
-        var ledges = _city.GetComponentsInChildren<Transform>().Where(t => t.GameObject.Name.StartsWith("climbObject", StringComparison.Ordinal)).ToList();
+        var ledges = GameObject.Find("fireBuilding")!.GetComponentsInChildren<Transform>().Where(t => t.GameObject.Name is HeroCtrl.ClimbObjectName or HeroCtrl.ClimbObjectTopName).ToList();
         Assert.True(ledges.Count >= 10);
-        Assert.All(ledges, l => Assert.InRange(l.Position.Y, 1f, CityMap.FireBuildingRoof));
+        Assert.All(ledges, l => Assert.InRange(l.Position.Y, 1f, CityMap.FireBuildingRoof + FireBuilding.ParapetHeight));
+        Assert.All(ledges, l => Assert.Equal(HeroCtrl.ClimbLayer, l.GameObject.Layer));
+    }
+
+    [Theory]
+    [InlineData("policeStation")]
+    [InlineData("bank")]
+    [InlineData("hospital")]
+    [InlineData("robbersOffice")]
+    public void Every_landmark_has_a_climbing_wall_up_to_its_roof(string landmark)
+    {
+        var building = GameObject.Find(landmark)!.GetComponentsInChildren<BoxCollider>()
+            .First(c => c.GameObject.Name is not ("grounds" or "steps") && c.Bounds.Size.Y > 6f);
+        var top = building.Bounds.Max.Y;
+        var route = _city.GetComponentsInChildren<Transform>()
+            .Where(t => t.GameObject.Name == HeroCtrl.ClimbWallName && t.GameObject.Layer == HeroCtrl.ClimbLayer)
+            .Select(t => t.GameObject.GetComponent<BoxCollider>()!.Bounds)
+            .Where(b => b.Min.X < building.Bounds.Max.X + 1f && b.Max.X > building.Bounds.Min.X - 1f && b.Min.Z < building.Bounds.Max.Z + 1f && b.Max.Z > building.Bounds.Min.Z - 1f);
+        Assert.Contains(route, b => b.Max.Y >= top && b.Min.Y <= ClimbParts.PanelBottom + 0.5f);
     }
 
     [Theory]

@@ -69,6 +69,7 @@ public sealed class ScenarioRunnerTests
             expect field:dialog:Panel.label == "all good"
             send dialog Receive 12
             expect field:dialog:Panel.received == 12
+            expect field:dialog:Transform.LocalPosition.Y == 0
             static set Globals.level 5
             expect static:Globals.level == 5
             prefs set coins int 150

@@ -34,7 +34,17 @@ public static class GameplayWiring
         manager.flareParticles = flare;
         ArmRobot(manager, myPlayer, playerCam.GetComponent<CameraShake>());
         FormsWiring.Build(manager, hud, Look());
+        HudCrossHairBuilder.Build(hud, manager, playerCam.GetComponent<Camera>());
+        BindFireButton(manager);
         return manager;
+    }
+
+    /// <summary>The fire button's second binding: pressing it opens the guns ("gun_open"), releasing closes them ("gun_close").</summary>
+    private static void BindFireButton(GamePlayManager manager)
+    {
+        if (manager.fire?.GetComponent<Button>() is not { } button) return;
+        button.PointerDown += manager.OnFireDown;
+        button.PointerUp += manager.OnFireUp;
     }
 
     private static void ArmRobot(GamePlayManager manager, GameObject myPlayer, CameraShake? shake)

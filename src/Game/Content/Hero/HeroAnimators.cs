@@ -10,17 +10,22 @@ namespace Ironshift.Game.Content;
 /// each entered from the ground by its parameter and left at its end; layer 1 is the feet-placement layer and layer 2
 /// the aim-look layer, both IK passes with no pose of their own.
 /// </summary>
-public static class HeroAnimators
+public static partial class HeroAnimators
 {
-    public static AnimatorController CreateBase() => CreateOnFoot("Hero on foot", new HeroMotionSet(c => c));
+    public static AnimatorController CreateBase() =>
+        CreateOnFoot("Hero on foot", new HeroMotionSet(c => c), new HeroMotionSet(HeroArmedClips.SwordReady), new HeroMotionSet(HeroArmedClips.PistolReady));
 
-    public static AnimatorController CreateBaseWithPersonInHand() => CreateOnFoot("Hero carrying", new HeroMotionSet(HeroClips.Carrying));
+    public static AnimatorController CreateBaseWithPersonInHand()
+    {
+        var carrying = new HeroMotionSet(HeroClips.Carrying);
+        return CreateOnFoot("Hero carrying", carrying, carrying, carrying);
+    }
 
     public static AnimatorController CreateFly() => CreateFlight("Hero flying", new HeroMotionSet(c => c));
 
     public static AnimatorController CreateFlyWithPersonInHand() => CreateFlight("Hero flying carrying", new HeroMotionSet(HeroClips.Carrying));
 
-    private static AnimatorController CreateOnFoot(string name, HeroMotionSet m)
+    private static AnimatorController CreateOnFoot(string name, HeroMotionSet m, HeroMotionSet sword, HeroMotionSet pistol)
     {
         var c = WithParameters(name);
         var sm = c.BaseLayer.StateMachine;
@@ -34,9 +39,13 @@ public static class HeroAnimators
         var ground = new List<AnimatorState> { move };
         ground.AddRange(gaits.Select(g => g.State));
         Gaits(move, gaits);
+        ground.Add(Armed(sm, "SwordMove", sword.Move, P.Sword, move));
+        ground.Add(Armed(sm, "PistolMove", pistol.Move, P.Pistol, move));
         Air(sm, m, move, ground);
         OneShots(sm, m, move, ground);
         Combos(sm, m, move, ground);
+        WallRuns(sm, move);
+        ArmedStrikes(sm, move, ground);
         GettingUp(sm, m, move);
         AddIKLayers(c);
         return c;
@@ -51,6 +60,15 @@ public static class HeroAnimators
                 if (other != state) state.AddTransition(other).If(otherFlag).WithDuration(0.25f);
             state.AddTransition(move).IfNot(flag).WithDuration(0.25f);
         }
+    }
+
+    /// <summary>Moving with a weapon drawn: the move tree with the weapon held ready, while its bool is set.</summary>
+    private static AnimatorState Armed(AnimatorStateMachine sm, string name, Motion motion, string weapon, AnimatorState move)
+    {
+        var armed = sm.AddState(name, motion, P.TagMoveTree);
+        move.AddTransition(armed).If(weapon).WithDuration(0.25f);
+        armed.AddTransition(move).IfNot(weapon).WithDuration(0.25f);
+        return armed;
     }
 
     /// <summary>Jump, fall and land; a hop too short for "CanLand" goes straight back to moving.</summary>
@@ -108,15 +126,20 @@ public static class HeroAnimators
     /// <summary>Holding the attack through a strike chains the second of the combo.</summary>
     private static void Combos(AnimatorStateMachine sm, HeroMotionSet m, AnimatorState move, List<AnimatorState> ground)
     {
-        Combo(sm.AddStateMachine("PunchCombo"), "Punch", m.Punch1, m.Punch2, P.Attack1, P.TagAttack1, move, ground);
-        Combo(sm.AddStateMachine("KickCombo"), "Kick", m.Kick1, m.Kick2, P.Attack2, P.TagAttack2, move, ground);
+        Combo(sm.AddStateMachine("PunchCombo"), "Punch", m.Punch1, m.Punch2, P.Attack1, P.TagAttack1, move, ground, [P.Sword, P.Pistol]);
+        Combo(sm.AddStateMachine("KickCombo"), "Kick", m.Kick1, m.Kick2, P.Attack2, P.TagAttack2, move, ground, [P.Sword]);
     }
 
-    private static void Combo(AnimatorStateMachine combo, string name, Motion first, Motion second, string flag, string tag, AnimatorState move, List<AnimatorState> ground)
+    /// <summary>Bare-handed strikes; a drawn weapon in <paramref name="armed"/> takes the input for its own attacks instead.</summary>
+    private static void Combo(AnimatorStateMachine combo, string name, Motion first, Motion second, string flag, string tag, AnimatorState move, List<AnimatorState> ground, string[] armed)
     {
         var one = combo.AddState(name + "1", first, tag);
         var two = combo.AddState(name + "2", second, tag);
-        foreach (var g in ground) g.AddTransition(one).If(flag).WithDuration(0.08f);
+        foreach (var g in ground)
+        {
+            var strike = g.AddTransition(one).If(flag).WithDuration(0.08f);
+            foreach (var weapon in armed) strike.IfNot(weapon);
+        }
         one.AddTransition(two).AtExitTime(0.75f).If(flag).WithDuration(0.08f);
         Back(one, move);
         Back(two, move);

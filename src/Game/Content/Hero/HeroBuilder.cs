@@ -20,6 +20,7 @@ public static class HeroBuilder
         var hero = new GameObject(HeroName) { Tag = PlayerTag };
         hero.Transform.SetPositionAndRotation(position, rotation);
         var skeleton = RobotRig.Build(hero.Transform, look ?? RobotLook.Vanguard);
+        RobotRagdollBones.Add(skeleton);
         var animator = hero.AddComponent<Animator>();
         var controllers = new HeroCtrl.AnimControllers
         {
@@ -27,6 +28,8 @@ public static class HeroBuilder
             baseCWithPersonInHand = HeroAnimators.CreateBaseWithPersonInHand(),
             fly = HeroAnimators.CreateFly(),
             flyWithPersonInHand = HeroAnimators.CreateFlyWithPersonInHand(),
+            climb = HeroAnimators.CreateClimb(),
+            swim = HeroAnimators.CreateSwim(),
         };
         animator.RuntimeAnimatorController = controllers.baseC;
         var body = hero.AddComponent<Rigidbody>();
@@ -42,9 +45,10 @@ public static class HeroBuilder
         ctrl.rootBone = skeleton.Hips;
         ctrl.player = hero.Transform;
         ctrl.weapons = HeroWeapons.Build(skeleton);
-        // The rig has no bone bodies yet, so going limp would only freeze the hero where it is.
-        ctrl.canRagdoll = false;
+        if (ctrl.weapons.pistol_Hand is { } pistol) ctrl.FiringEffects = HeroMuzzleFlashes.Build(pistol);
         hero.AddComponent<HeroControllerExtension>();
+        hero.AddComponent<CarriedPerson>().person = CarriedPersonModel.Build(skeleton);
+        hero.AddComponent<HeroStrikes>();
         var camera = BuildCamera(position, rotation);
         hero.AddComponent<HeroCamera>().cam = camera.Transform;
         return hero;

@@ -31,7 +31,8 @@ internal sealed class HeroMotionSet
 
     public ClipMotion Jump => Once("Jump", 0.5f, RobotClips.Jump);
     public ClipMotion LedgeJump => Once("LedgeJump", 0.6f, HeroClips.LedgeJump, new Vector3(0f, 0f, 2f));
-    public ClipMotion Fall => Clip("Fall", 1.2f, RobotClips.Fall);
+    /// <summary>Long, so that only a fall of several metres passes the ragdoll's start time (0.4 of it).</summary>
+    public ClipMotion Fall => Clip("Fall", 3f, RobotClips.Fall);
     public ClipMotion Land => Once("Land", 0.45f, RobotClips.Land);
     public ClipMotion DanceWave => Once("DanceWave", 4f, HeroClips.DanceWave);
     public ClipMotion DanceRobot => Once("DanceRobot", 4f, HeroClips.DanceRobot);

@@ -29,7 +29,7 @@ public static class ControlActions
             ("Fire", HudKeys.Fire, "pad rt"), ("Rocket", HudKeys.Rocket, "pad rb"), ("Arm weapons", HudKeys.EquipWeapon, "pad select"),
             ("Fly", HudKeys.Fly, "pad lb"), ("Pick up", HudKeys.PickUp, "pad lt"), ("To bike", HudKeys.ToBike, "pad up"),
             ("To dragon", HudKeys.ToDragon, "pad right"), ("First person", "1", null), ("Orbit camera", "2", null),
-            ("Third person", "3", null), ("Pause", HudKeys.Pause, "pad start"), ("Dance 1", "h", null), ("Dance 2", "j", null),
+            ("Third person", "3", null), ("Auto-aim", "4", "pad down"), ("Pause", HudKeys.Pause, "pad start"), ("Dance 1", "h", null), ("Dance 2", "j", null),
             ("Dance 3", "k", null), ("Pull lever", "l", null), ("Push button", "p", null), ("Throw", "g", null),
         ]);
         Add(map, Bike,

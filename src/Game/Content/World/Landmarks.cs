@@ -18,6 +18,18 @@ internal static class Landmarks
         Bank(new GameObject("bank", parent).Transform);
         Hospital(new GameObject("hospital", parent).Transform);
         RobbersOffice(new GameObject("robbersOffice", parent).Transform);
+        ClimbRoutes(parent);
+    }
+
+    /// <summary>A climbing wall up one side face of each landmark, from the pavement to its parapet.</summary>
+    private static void ClimbRoutes(Transform parent)
+    {
+        var t = new GameObject("landmarkClimbRoutes", parent).Transform;
+        const float parapet = 0.6f;
+        ClimbParts.RouteUp(t, new Vector3(CityMap.PoliceStation.X + 14f, CityLayout.PlazaTop, 63f), -90f, 6f, CityLayout.PlazaTop + 3 * CityMeshes.FloorHeight + parapet);
+        ClimbParts.RouteUp(t, new Vector3(CityMap.Bank.X + 15f, CityLayout.PlazaTop, 65f), -90f, 6f, CityLayout.PlazaTop + 4 * CityMeshes.FloorHeight + parapet);
+        ClimbParts.RouteUp(t, new Vector3(CityMap.Hospital.X - 16f, CityLayout.PlazaTop, CityMap.HospitalDoor.Z - 15f), 90f, 6f, CityLayout.PlazaTop + 5 * CityMeshes.FloorHeight + parapet);
+        ClimbParts.RouteUp(t, new Vector3(CityMap.RobbersOffice.X - 10f, CityLayout.PavementTop, 58f), 90f, 6f, CityLayout.PavementTop + 2 * CityMeshes.FloorHeight + parapet);
     }
 
     private static void PoliceStation(Transform t)

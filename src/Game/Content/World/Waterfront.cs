@@ -25,6 +25,7 @@ internal static class Waterfront
         CityParts.Slab(t, "riverBed", water, CityGround.Bottom, BedTop, CityPalette.RiverBed);
         CityParts.Slab(t, "waterSurface", water, CityBuilder.WaterSurface - 0.05f, CityBuilder.WaterSurface, CityPalette.Water, solid: false);
         WaterTrigger(t, water);
+        WaterBanks.Build(t);
         foreach (var x in new[] { 0f, -2f * CityMap.BlockSpacing }) Bridge(t, x);
         Harbour(t, random);
     }

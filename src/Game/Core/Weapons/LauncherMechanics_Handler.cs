@@ -25,18 +25,21 @@ public sealed class LauncherMechanics_Handler : Behaviour
 
     public bool IsLocked { get; private set; }
 
+    /// <summary>
+    /// A hidden launcher (a level without the arm weapons) has nothing to launch and locks nothing. The lockout ends
+    /// through a delayed call, which fires even if the launcher is hidden meanwhile, so the button always comes back.
+    /// </summary>
     public void rocketLauncher_Clicked()
     {
-        if (IsLocked) return;
+        if (IsLocked || !GameObject.ActiveInHierarchy) return;
         IsLocked = true;
         SetRocketButton?.Invoke(false);
-        StartRoutine(LockoutRoutine());
+        Invoke(nameof(EndLockout), Lockout);
         StartRoutine(Launch());
     }
 
-    private IEnumerator LockoutRoutine()
+    public void EndLockout()
     {
-        yield return Wait.Seconds(Lockout);
         IsLocked = false;
         SetRocketButton?.Invoke(true);
     }
