@@ -18,6 +18,9 @@ public sealed class Canvas : FocusScope
 
     public int SortOrder { get; set; }
 
+    /// <summary>When the UI last took the canvas in, to keep the enabling order among canvases of equal sort order.</summary>
+    internal int EnableSequence { get; set; }
+
     /// <summary>Window pixels per canvas unit at the current window size.</summary>
     public float ScaleFactor
     {
