@@ -14,7 +14,7 @@ public static class AllocationProfile
 {
     public static int Run(string script, int frames)
     {
-        using var host = new HeadlessHost(new EngineOptions { Seed = 1, Mute = Environment.GetEnvironmentVariable("BENCH_MUTE") != "0" });
+        using var host = new HeadlessHost(new EngineOptions { Seed = 1, Mute = true });
         GameScenes.Register(host.Engine);
         var options = new ScenarioOptions { Assemblies = [typeof(GameConstants).Assembly, typeof(Engine).Assembly], ConstantsType = typeof(GameConstants) };
         var code = new ScenarioRunner(host, options, Console.Out, Console.Error).Run(ScenarioScript.Load(script));

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Ironshift.Platform;
+using Ironshift.Platform.Raylib;
 
 namespace Ironshift;
 
@@ -29,6 +30,9 @@ public sealed record FrameStats(
 
     /// <summary>Processor time of the whole process per frame: on a busy machine a steadier figure than the wall clock.</summary>
     public double CpuMsPerFrame { get; init; }
+
+    /// <summary>What the window drew in the last frame (draw calls, triangles); none headless.</summary>
+    public RenderStats? LastFrameDrawn { get; init; }
 
     /// <summary>Mean microseconds per frame in each part of the frame.</summary>
     public IReadOnlyDictionary<string, double> PhaseMicroseconds { get; init; } = new Dictionary<string, double>();
@@ -113,5 +117,7 @@ public sealed record FrameStats(
         ["peakRssBytes"] = PeakRssBytes,
         ["firstFrameSinceStartMs"] = Math.Round(FirstFrameSinceStartMs, 1),
         ["phaseMicroseconds"] = PhaseMicroseconds,
+        ["drawCalls"] = LastFrameDrawn?.DrawCalls ?? 0,
+        ["triangles"] = LastFrameDrawn?.Triangles ?? 0,
     });
 }

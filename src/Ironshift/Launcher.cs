@@ -119,7 +119,7 @@ public static class Launcher
     /// <summary>Measures the frames that follow whatever set the scene up: the splash, or a script.</summary>
     private static FrameStats Bench(IHost host, int frames) => host switch
     {
-        WindowHost window => FrameStats.Measure(window, frames, window.NextDelta, () => window.CloseRequested),
+        WindowHost window => FrameStats.Measure(window, frames, window.NextDelta, () => window.CloseRequested) with { LastFrameDrawn = SceneDrawPass.LastFrame },
         HeadlessHost headless => FrameStats.Measure(headless, frames, () => headless.FrameTime, () => host.Engine.App.QuitRequested),
         _ => throw new ArgumentException("Benchmarks run in the window or headless.", nameof(host)),
     };

@@ -10,7 +10,10 @@ namespace Ironshift.Platform;
 public sealed class Rig
 {
     private readonly Transform[] _bones;
+    private const int MaxRememberedNames = 512;
+
     private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _byReference = new(ReferenceEqualityComparer.Instance);
     private readonly Quaternion[] _restRotations;
     private readonly Vector3[] _restPositions;
     private readonly int[] _human;
@@ -67,7 +70,17 @@ public sealed class Rig
 
     internal int Count => _bones.Length;
 
-    internal int IndexOf(string name) => _index.TryGetValue(name, out var i) ? i : -1;
+    /// <summary>
+    /// Clips name their bones with the same string objects every frame, so a lookup by reference, which hashes no
+    /// characters, answers nearly every call; names made on the fly go through the name table and fill the first only up to a cap.
+    /// </summary>
+    internal int IndexOf(string name)
+    {
+        if (_byReference.TryGetValue(name, out var known)) return known;
+        var i = _index.TryGetValue(name, out var found) ? found : -1;
+        if (_byReference.Count < MaxRememberedNames) _byReference[name] = i;
+        return i;
+    }
 
     internal Quaternion RestRotation(int index) => _restRotations[index];
 

@@ -20,12 +20,16 @@ internal sealed class PhysicsBody
     private bool _movedByCode;
     private bool _driving;
     private bool _wasActive;
+    private readonly Action _wake;
 
     public PhysicsBody(PhysicsWorld world, Transform frame, Rigidbody? owner)
     {
         _world = world;
         Frame = frame;
         Owner = owner;
+        _wake = () => world.Wake(this);
+        // A static body has nothing to do in a step until code moves its transform, which wakes it.
+        if (owner is null) frame.Moved += _wake;
         Jitter = world.Jitter.CreateRigidBody();
         Jitter.Tag = this;
         Jitter.BeginCollide += OnBeginCollide;
@@ -56,6 +60,15 @@ internal sealed class PhysicsBody
 
     /// <summary>Slot in the world's body list.</summary>
     public int Index { get; set; }
+
+    /// <summary>In the world's list of bodies that take part in steps: every body with a component, and static ones code moved.</summary>
+    public bool IsAwake { get; set; }
+
+    /// <summary>Stops listening to the frame, when the body leaves the world.</summary>
+    public void Forget()
+    {
+        if (Owner is null) Frame.Moved -= _wake;
+    }
 
     /// <summary>How many ancestors the frame has, so parents write their pose back before their children.</summary>
     public int Depth { get; private set; }

@@ -17,6 +17,9 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _unplaced = new();
     private readonly List<RagdollJoint> _joints = new();
     private readonly List<PhysicsBody> _writeOrder = new();
+    private readonly List<PhysicsBody> _awake = new();
+    private readonly List<Collider> _triggerColliders = new();
+    private bool _triggersChanged = true;
     private readonly LayerFilter _layers = new();
     private readonly ContactDispatcher _dispatch;
     private readonly TriggerTracker _triggers;
@@ -75,17 +78,18 @@ public sealed class PhysicsWorld
             StepDelta = dt;
             foreach (var b in _bodies) b.ApplySettings();
         }
-        // Most bodies are the city's static parts; only those code moved need a look.
-        foreach (var b in _bodies)
-            if (!b.IsIdleStatic) b.CheckColliderPlacement();
+        // Most bodies are the city's static parts; only those with a component or that code moved take part.
+        SortAwake();
+        foreach (var b in _awake) b.CheckColliderPlacement();
         Sync();
-        foreach (var b in _bodies)
-            if (!b.IsIdleStatic) b.BeforeStep(dt);
+        SortAwake();
+        foreach (var b in _awake) b.BeforeStep(dt);
         _jitter.Step(dt, false);
         WriteBack();
         Collisions.AfterStep();
-        _triggers.AfterStep(_jitter, _colliders);
+        _triggers.AfterStep(_jitter, Triggers());
         _dispatch.Deliver();
+        LetIdleBodiesSleep();
     }
 
     /// <summary>Forgets every body, as a scene change does.</summary>
@@ -98,10 +102,15 @@ public sealed class PhysicsWorld
             c.Shape = null;
         }
         foreach (var b in _bodies)
+        {
+            b.Forget();
             if (b.Owner is { } owner) owner.Body = null;
+        }
         foreach (var j in _joints) j.Forget();
         _bodies.Clear();
+        _awake.Clear();
         _colliders.Clear();
+        _triggersChanged = true;
         _unplaced.Clear();
         _joints.Clear();
         Collisions.Clear();
@@ -136,7 +145,58 @@ public sealed class PhysicsWorld
         _dirty = false;
     }
 
-    internal void MarkDirty() => _dirty = true;
+    internal void MarkDirty()
+    {
+        _dirty = true;
+        _triggersChanged = true;
+    }
+
+    internal void Wake(PhysicsBody body)
+    {
+        if (body.IsAwake) return;
+        body.IsAwake = true;
+        _awake.Add(body);
+    }
+
+    /// <summary>Static bodies that came to rest leave the steps until code moves them again.</summary>
+    private void LetIdleBodiesSleep()
+    {
+        var kept = 0;
+        for (var i = 0; i < _awake.Count; i++)
+        {
+            var b = _awake[i];
+            if (b.IsIdleStatic) b.IsAwake = false;
+            else _awake[kept++] = b;
+        }
+        _awake.RemoveRange(kept, _awake.Count - kept);
+    }
+
+    /// <summary>In body-list order, as the steps walked every body before, so runs repeat exactly.</summary>
+    private void SortAwake()
+    {
+        for (var i = 1; i < _awake.Count; i++)
+        {
+            var body = _awake[i];
+            var j = i;
+            while (j > 0 && _awake[j - 1].Index > body.Index)
+            {
+                _awake[j] = _awake[j - 1];
+                j--;
+            }
+            _awake[j] = body;
+        }
+    }
+
+    /// <summary>The colliders built as triggers, in collider-list order; listed again only after something changed.</summary>
+    private List<Collider> Triggers()
+    {
+        if (!_triggersChanged) return _triggerColliders;
+        _triggersChanged = false;
+        _triggerColliders.Clear();
+        foreach (var c in _colliders)
+            if (c.BuiltAsTrigger) _triggerColliders.Add(c);
+        return _triggerColliders;
+    }
 
     internal void Add(Collider c)
     {
@@ -146,7 +206,7 @@ public sealed class PhysicsWorld
         c.Slot = _colliders.Count;
         _colliders.Add(c);
         _unplaced.Add(c);
-        _dirty = true;
+        MarkDirty();
     }
 
     internal void Remove(Collider c)
@@ -159,7 +219,7 @@ public sealed class PhysicsWorld
         _unplaced.Remove(c);
         Detach(c);
         c.Id = 0;
-        _dirty = true;
+        MarkDirty();
     }
 
     internal void Add(Rigidbody rb)
@@ -236,6 +296,7 @@ public sealed class PhysicsWorld
     {
         body.Index = _bodies.Count;
         _bodies.Add(body);
+        Wake(body);
         _dirty = true;
         return body;
     }
@@ -246,6 +307,9 @@ public sealed class PhysicsWorld
         _bodies[body.Index] = last;
         last.Index = body.Index;
         _bodies.RemoveAt(_bodies.Count - 1);
+        if (body.IsAwake) _awake.Remove(body);
+        body.IsAwake = false;
+        body.Forget();
         Jitter.Remove(body.Jitter);
         _dirty = true;
     }
@@ -260,7 +324,7 @@ public sealed class PhysicsWorld
     private void WriteBack()
     {
         _writeOrder.Clear();
-        foreach (var b in _bodies)
+        foreach (var b in _awake)
         {
             if (b.Owner is null) continue;
             b.MeasureDepth();

@@ -234,10 +234,19 @@ public sealed class Transform : Component
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 
+    /// <summary>Raised when this transform or one above it changes, for the few systems that must not poll (static physics bodies).</summary>
+    internal event Action? Moved;
+
     private void Changed()
     {
-        Version++;
+        Bump();
         MarkDirty();
+    }
+
+    private void Bump()
+    {
+        Version++;
+        Moved?.Invoke();
     }
 
     /// <summary>
@@ -256,7 +265,7 @@ public sealed class Transform : Component
     {
         if (_markedPass == pass) return;
         _markedPass = pass;
-        Version++;
+        Bump();
         _worldDirty = true;
         foreach (var c in _children) c.MarkChanged(pass);
     }
@@ -266,7 +275,7 @@ public sealed class Transform : Component
         _worldDirty = true;
         foreach (var c in _children)
         {
-            c.Version++;
+            c.Bump();
             c.MarkDirty();
         }
     }

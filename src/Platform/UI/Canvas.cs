@@ -22,6 +22,9 @@ public sealed class Canvas : FocusScope
 
     public int SortOrder { get; set; }
 
+    /// <summary>When the UI last took the canvas in, to keep the enabling order among canvases of equal sort order.</summary>
+    internal int EnableSequence { get; set; }
+
     /// <summary>Window pixels per canvas unit at the current window size and the player's UI scale.</summary>
     public float ScaleFactor
     {

@@ -79,9 +79,9 @@ internal sealed class FocusNavigator
             var scope = scopes[i];
             if (!scope.FocusNavigation || !scope.IsActiveAndEnabled) continue;
             _candidates.Clear();
-            foreach (var item in ui.Items)
-                if (!item.AfterChildren && ReferenceEquals(item.Scope, scope) && item.Element.GetComponent<Selectable>() is { Navigable: true, CanBePressed: true } s)
-                    _candidates.Add((s, item.Rect));
+            foreach (var (item, control) in ui.Controls)
+                if (ReferenceEquals(item.Scope, scope) && control is { IsDestroyed: false, Navigable: true, CanBePressed: true })
+                    _candidates.Add((control, item.Rect));
             if (_candidates.Count > 0) return scope;
         }
         _candidates.Clear();

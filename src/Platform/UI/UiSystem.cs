@@ -12,6 +12,9 @@ public sealed class UiSystem
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
+    private bool _canvasesChanged;
+    private int _enableSequence;
+    private readonly List<(UiItem Item, Selectable Control)> _controls = new();
     private readonly List<FocusScope> _scopes = new();
     private readonly PointerRouter _pointer = new();
     private readonly FocusNavigator _focus = new();
@@ -81,6 +84,9 @@ public sealed class UiSystem
 
     public void Focus(Selectable? target, bool visible = true) => _focus.Set(target, visible);
 
+    /// <summary>The elements of the last layout that hold a control, with it, in drawing order: what focus can move between.</summary>
+    internal List<(UiItem Item, Selectable Control)> Controls => _controls;
+
     /// <summary>The drawing index of the top-most shown modal dialog in the last layout, or -1 when none is up.</summary>
     public int ModalFloor { get; private set; } = -1;
 
@@ -90,6 +96,7 @@ public sealed class UiSystem
         (_items, _spare) = (_spare, _items);
         _items.Clear();
         _scopes.Clear();
+        _controls.Clear();
         ModalFloor = -1;
         SortCanvases();
         foreach (var canvas in _sorted)
@@ -101,9 +108,11 @@ public sealed class UiSystem
         return new ListView<UiItem>(_items);
     }
 
-    /// <summary>By sort order, keeping the enabling order among equals.</summary>
+    /// <summary>By sort order, keeping the enabling order among equals; sorted again only when that order no longer holds.</summary>
     private void SortCanvases()
     {
+        if (!_canvasesChanged && StillSorted()) return;
+        _canvasesChanged = false;
         _sorted.Clear();
         foreach (var canvas in _canvases)
         {
@@ -130,10 +139,26 @@ public sealed class UiSystem
 
     internal void Add(Canvas canvas)
     {
-        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+        if (_canvases.Contains(canvas)) return;
+        canvas.EnableSequence = ++_enableSequence;
+        _canvases.Add(canvas);
+        _canvasesChanged = true;
     }
 
-    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Remove(Canvas canvas)
+    {
+        if (_canvases.Remove(canvas)) _canvasesChanged = true;
+    }
+
+    private bool StillSorted()
+    {
+        for (var i = 1; i < _sorted.Count; i++)
+        {
+            var (a, b) = (_sorted[i - 1], _sorted[i]);
+            if (a.SortOrder > b.SortOrder || (a.SortOrder == b.SortOrder && a.EnableSequence > b.EnableSequence)) return false;
+        }
+        return true;
+    }
 
     internal void Process(Engine engine)
     {
@@ -164,25 +189,30 @@ public sealed class UiSystem
         foreach (var child in parent.Children)
         {
             var go = child.GameObject;
-            if (!go.ActiveSelf || go.GetComponent<Canvas>() is not null) continue;
+            if (!go.ActiveSelf) continue;
+            var parts = UiParts.Of(go);
+            if (parts.Canvas is not null) continue;
             if (!TouchControlsShown && go.GetComponent<ITouchControl>() is Behaviour { IsActiveAndEnabled: true }) continue;
             var own = scope;
-            if (go.GetComponent<FocusScope>() is { IsActiveAndEnabled: true } inner)
+            if (parts.Scope is { IsActiveAndEnabled: true } inner)
             {
                 own = inner;
                 _scopes.Add(inner);
             }
-            if (go.GetComponent<UiRect>() is not { } element)
+            if (parts.Rect is not { } element)
             {
                 Walk(canvas, own, child, parentRect, scale, tint);
                 continue;
             }
             if (own is { Modal: true } && ReferenceEquals(own.GameObject, go)) ModalFloor = _items.Count;
             var rect = element.Place(parentRect, scale);
-            var ownTint = go.GetComponent<Button>() is { IsActiveAndEnabled: true } button ? Multiply(tint, button.Tint) : tint;
-            _items.Add(new UiItem(canvas, own, element, rect, scale, ownTint, false));
+            var ownTint = parts.Button is { IsActiveAndEnabled: true } button ? Multiply(tint, button.Tint) : tint;
+            var item = new UiItem(canvas, own, element, rect, scale, ownTint, false);
+            _items.Add(item);
+            var control = parts.Control;
+            if (control is not null) _controls.Add((item, control));
             Walk(canvas, own, child, rect, scale, ownTint);
-            if (go.GetComponent<Selectable>() is not null) _items.Add(new UiItem(canvas, own, element, rect, scale, ownTint, true));
+            if (control is not null) _items.Add(item with { AfterChildren = true });
         }
     }
 

@@ -29,6 +29,25 @@ public sealed class DrivenBodyTests
         Assert.True(crate.Transform.Position.X > 4.8f, $"crate left behind at x = {crate.Transform.Position.X}");
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(30f)]
+    public void A_resting_static_collider_moved_through_its_parent_is_found_where_it_went(float shift)
+    {
+        using var host = PhysicsScene.Host();
+        var parent = new GameObject("block");
+        var wall = PhysicsScene.Box("wall", Vector3.Zero, body: false);
+        wall.Transform.SetParent(parent.Transform);
+        host.Run(1f);
+
+        parent.Transform.Position = new Vector3(shift, 0f, 0f);
+        host.Run(0.5f);
+
+        Assert.True(Physics.Raycast(new Vector3(shift, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal("wall", hit.Collider!.Name);
+        Assert.False(Physics.Raycast(new Vector3(shift - 2f, 10f, 0f), -Vector3.UnitY, 20f));
+    }
+
     [Fact]
     public void A_kinematic_body_follows_its_transform_and_reports_the_speed_it_moves_at()
     {

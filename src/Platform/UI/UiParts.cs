@@ -1,0 +1,27 @@
+namespace Ironshift.Platform;
+
+/// <summary>
+/// The UI components of one object, found in one pass over its components as the layout visits it every frame;
+/// each is what <see cref="GameObject.GetComponent{T}"/> would return.
+/// </summary>
+internal readonly record struct UiParts(Canvas? Canvas, FocusScope? Scope, UiRect? Rect, Button? Button, Selectable? Control)
+{
+    public static UiParts Of(GameObject go)
+    {
+        Canvas? canvas = null;
+        FocusScope? scope = null;
+        UiRect? rect = null;
+        Button? button = null;
+        Selectable? control = null;
+        foreach (var c in go.Components)
+        {
+            if (c.IsDestroyed) continue;
+            canvas ??= c as Canvas;
+            scope ??= c as FocusScope;
+            rect ??= c as UiRect;
+            button ??= c as Button;
+            control ??= c as Selectable;
+        }
+        return new UiParts(canvas, scope, rect, button, control);
+    }
+}
