@@ -30,6 +30,8 @@ public sealed class HeroCamera : Behaviour
     public float heroDistance = 5f;
     /// <summary>How far back key 2's wide view stands.</summary>
     public float orbitDistance = 9f;
+    /// <summary>The following views look past the hero's right shoulder, so what it fires at is not hidden behind it.</summary>
+    public float shoulderOffset = 0.7f;
     public float minDistance = 2f, maxDistance = 10f;
     public int zoomRate = 200;
     public float zoomDampening = 5f;
@@ -173,7 +175,7 @@ public sealed class HeroCamera : Behaviour
         var wanted = hero.Position - back * desDist + lift;
         var head = hero.Position + new Vector3(0f, heroHeight, 0f);
         PullIn(head, blockingEnd(wanted));
-        var position = hero.Position - back * curDist + lift;
+        var position = hero.Position - back * curDist + lift + Vector3.Transform(Vector3.UnitX, rot) * shoulderOffset;
         if (!camInput.doLShift) Tilt();
         camera.Rotation = rot;
         camera.Position = position;

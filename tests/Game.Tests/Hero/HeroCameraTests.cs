@@ -32,7 +32,8 @@ public sealed class HeroCameraTests
         scene.Seconds(1);
         Assert.Equal(5f, scene.Camera.WantedDistance);
         Assert.Equal(5f, scene.Camera.CurrentDistance, 2);
-        var toCamera = scene.Cam.Position - (scene.Hero.Transform.Position + new Vector3(0f, 2f / 1.2f, 0f));
+        var pastShoulder = scene.Cam.Right * scene.Camera.shoulderOffset;
+        var toCamera = scene.Cam.Position - pastShoulder - (scene.Hero.Transform.Position + new Vector3(0f, 2f / 1.2f, 0f));
         Assert.Equal(5f, toCamera.Length(), 2);
     }
 

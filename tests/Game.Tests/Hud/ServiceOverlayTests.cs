@@ -45,6 +45,24 @@ public sealed class ServiceOverlayTests : IDisposable
     }
 
     [Fact]
+    public void The_card_leaves_its_corner_when_a_screen_comes_up_under_it()
+    {
+        AdsUtility.showAd(2);
+        _fx.Host.Step(2);
+        var before = GameObject.Find("adCard")!.GetComponent<UiRect>()!.ScreenRect;
+        var screen = new GameObject("screen").AddComponent<Canvas>();
+        var button = new GameObject("cornerButton", screen.Transform);
+        var scale = screen.ScaleFactor;
+        button.AddComponent<UiRect>().SetPoint(System.Numerics.Vector2.Zero, before.Min / scale, before.Size / scale);
+        button.AddComponent<Image>();
+        _fx.Host.Step(2);
+
+        var after = GameObject.Find("adCard")!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(before.Overlaps(button.GetComponent<UiRect>()!.ScreenRect), "the card should start in the corner the button takes");
+        Assert.False(after.Overlaps(button.GetComponent<UiRect>()!.ScreenRect), $"card {after} stays under the new button");
+    }
+
+    [Fact]
     public void A_video_says_it_pays_only_at_its_end_and_offers_the_reward_when_done()
     {
         _fx.Mediation.MakeRewardedVideoReady(AdsUtility.RewardedPlacement);

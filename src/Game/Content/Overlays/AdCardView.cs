@@ -5,8 +5,8 @@ namespace Ironshift.Game.Content;
 
 /// <summary>
 /// The house interstitial as a small card in a corner of the window: the first corner, bottom right onwards, where
-/// nothing else is drawn (dialogs, panels, buttons, banners), chosen when the card comes up and kept while it shows.
-/// It takes no pointer, key or focus and goes by itself when its time is up.
+/// nothing else is drawn (dialogs, panels, buttons, banners). It stays put while its corner stays clear and moves
+/// only when something comes up under it. It takes no pointer, key or focus and goes by itself when its time is up.
 /// </summary>
 internal sealed class AdCardView
 {
@@ -19,6 +19,7 @@ internal sealed class AdCardView
     private readonly UiRect _place;
     private readonly Image _time;
     private AdOverlay? _shown;
+    private Vector2 _corner = Vector2.One;
 
     public AdCardView(Transform canvas)
     {
@@ -44,7 +45,8 @@ internal sealed class AdCardView
             _shown = null;
             return;
         }
-        if (!ReferenceEquals(card, _shown)) PlaceInFreeCorner(ui, canvas.ScaleFactor, screen);
+        var scale = canvas.ScaleFactor;
+        if (!ReferenceEquals(card, _shown) || Covered(ui, At(_corner, scale, screen), screen) > 0f) PlaceInFreeCorner(ui, scale, screen);
         _shown = card;
         var left = card.Duration > 0f ? card.Remaining / card.Duration : 0f;
         _time.GetComponent<UiRect>()!.SetPoint(new Vector2(0f, 1f), new Vector2(18f, -10f), new Vector2((Size.X - 36f) * left, 6f));
@@ -62,6 +64,7 @@ internal sealed class AdCardView
             bestCovered = covered;
             if (covered <= 0f) break;
         }
+        _corner = best;
         _place.SetPoint(best, new Vector2(EdgeGap * (1f - 2f * best.X), EdgeGap * (1f - 2f * best.Y)), Size);
     }
 

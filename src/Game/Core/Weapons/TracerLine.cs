@@ -14,7 +14,7 @@ public sealed class TracerLine : Behaviour
     public Transform? beam;
     public Transform? flash;
     public float range = 60f;
-    public float thickness = 0.08f;
+    public float thickness = 0.11f;
 
     // Its own seeded source, so the look of the stream never shifts the game's random sequence.
     private readonly Random _flicker = new(17);
