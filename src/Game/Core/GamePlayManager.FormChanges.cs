@@ -121,6 +121,7 @@ public sealed partial class GamePlayManager
         {
             Place(TransformationScene, jet);
             PlaceLevel(groundBike, jet);
+            if (groundBike is not null) groundBike.Transform.Position = GroundBelow(groundBike.Transform.Position);
             robotConversionSound?.Play();
             playerCam?.SetActive(false);
             jetParent?.SetActive(false);
@@ -211,7 +212,7 @@ public sealed partial class GamePlayManager
     private IEnumerator BikeToRobotRoutine()
     {
         yield return Wait.Seconds(timeToTransform);
-        PlaceYaw(myPlayer, transferRobo);
+        PlaceLevel(myPlayer, transferRobo);
         HideMorph();
         ShowRobot();
         yield return RobotButtonsAfterChange();
@@ -458,8 +459,6 @@ public sealed partial class GamePlayManager
         if (what is null || at is null) return;
         what.Transform.SetPositionAndRotation(at.Transform.Position, Rotations.Euler(0f, at.Transform.EulerAngles.Y, 0f));
     }
-
-    private static void PlaceYaw(GameObject? what, GameObject? at) => PlaceLevel(what, at);
 
     private static Vector3 GroundBelow(Vector3 at) =>
         Physics.Raycast(at + Vector3.UnitY, -Vector3.UnitY, out var hit, 500f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore) ? hit.Point : at;

@@ -39,14 +39,5 @@ internal static class CraftControls
         if (controls.GetComponent<JetToRobotConversionTriger>() is { } zones) zones.groundcarbutton = zone.GameObject;
     }
 
-    private static GameObject? Child(GameObject? root, string name)
-    {
-        if (root is null) return null;
-        foreach (var child in root.Transform.Children)
-        {
-            if (child.GameObject.Name == name) return child.GameObject;
-            if (Child(child.GameObject, name) is { } found) return found;
-        }
-        return null;
-    }
+    private static GameObject? Child(GameObject? root, string name) => GameplayWiring.FindDeep(root, name);
 }
