@@ -9,7 +9,8 @@ namespace Ironshift.Game.Core;
 /// The form changes: robot, ground bike, flying bike and dragon. Each change hides the controls, plays its
 /// transformation where the old form stands, swaps the forms, cameras and minimap target, and shows the new form's
 /// canvas and then its form buttons; <see cref="currentlyActive"/> changes only at the end. One change runs at a time,
-/// and none starts while the level is paused or over.
+/// none starts while the level is paused or over, and no form button shows while a change runs, take-off and landing
+/// included.
 /// </summary>
 public sealed partial class GamePlayManager
 {
@@ -154,6 +155,7 @@ public sealed partial class GamePlayManager
         if (!MayChange() || currentlyActive != 1 || IsFlyingBike || groundBike is null) return;
         _changing = true;
         flyingcarActiveButton?.SetActive(false);
+        robocarConversionButtons?.SetActive(false);
         convertedBike?.Transform.SetPositionAndRotation(groundBike.Transform.Position + Vector3.UnitY * TakeOffLift, groundBike.Transform.Rotation);
         gpUiManager?.RccControlsHide();
         SetFlightSpeed(0f);
@@ -169,6 +171,7 @@ public sealed partial class GamePlayManager
         if (!MayChange() || !IsFlyingBike) return;
         _changing = true;
         flyingcarDeActiveButton?.SetActive(false);
+        robocarConversionButtons?.SetActive(false);
         gpUiManager?.JetControlsHide();
         SetFlightSpeed(0f);
         robotConversionSound?.Play();
@@ -335,6 +338,7 @@ public sealed partial class GamePlayManager
         gpUiManager?.JetControlsActive();
         yield return Wait.Seconds(FormButtonsAfterChange);
         flyingcarDeActiveButton?.SetActive(true);
+        ShowFormButtons(toBike: false, toDragon: true, toRobot: true);
         _changing = false;
     }
 
@@ -354,6 +358,7 @@ public sealed partial class GamePlayManager
         gpUiManager?.RccControlsActive();
         yield return Wait.Seconds(1f);
         flyingcarActiveButton?.SetActive(true);
+        ShowFormButtons(toBike: false, toDragon: true, toRobot: true);
         _changing = false;
     }
 
