@@ -9,7 +9,8 @@ namespace Ironshift.Game.Core;
 /// The form changes: robot, ground bike, flying bike and dragon. Each change hides the controls, plays its
 /// transformation where the old form stands, swaps the forms, cameras and minimap target, and shows the new form's
 /// canvas and then its form buttons; <see cref="currentlyActive"/> changes only at the end. One change runs at a time,
-/// and none starts while the level is paused or over.
+/// none starts while the level is paused or over, and no form button shows while a change runs, take-off and landing
+/// included.
 /// </summary>
 public sealed partial class GamePlayManager
 {
@@ -121,6 +122,7 @@ public sealed partial class GamePlayManager
         {
             Place(TransformationScene, jet);
             PlaceLevel(groundBike, jet);
+            if (groundBike is not null) groundBike.Transform.Position = GroundBelow(groundBike.Transform.Position);
             robotConversionSound?.Play();
             playerCam?.SetActive(false);
             jetParent?.SetActive(false);
@@ -153,6 +155,7 @@ public sealed partial class GamePlayManager
         if (!MayChange() || currentlyActive != 1 || IsFlyingBike || groundBike is null) return;
         _changing = true;
         flyingcarActiveButton?.SetActive(false);
+        robocarConversionButtons?.SetActive(false);
         convertedBike?.Transform.SetPositionAndRotation(groundBike.Transform.Position + Vector3.UnitY * TakeOffLift, groundBike.Transform.Rotation);
         gpUiManager?.RccControlsHide();
         SetFlightSpeed(0f);
@@ -168,6 +171,7 @@ public sealed partial class GamePlayManager
         if (!MayChange() || !IsFlyingBike) return;
         _changing = true;
         flyingcarDeActiveButton?.SetActive(false);
+        robocarConversionButtons?.SetActive(false);
         gpUiManager?.JetControlsHide();
         SetFlightSpeed(0f);
         robotConversionSound?.Play();
@@ -211,7 +215,7 @@ public sealed partial class GamePlayManager
     private IEnumerator BikeToRobotRoutine()
     {
         yield return Wait.Seconds(timeToTransform);
-        PlaceYaw(myPlayer, transferRobo);
+        PlaceLevel(myPlayer, transferRobo);
         HideMorph();
         ShowRobot();
         yield return RobotButtonsAfterChange();
@@ -334,6 +338,7 @@ public sealed partial class GamePlayManager
         gpUiManager?.JetControlsActive();
         yield return Wait.Seconds(FormButtonsAfterChange);
         flyingcarDeActiveButton?.SetActive(true);
+        ShowFormButtons(toBike: false, toDragon: true, toRobot: true);
         _changing = false;
     }
 
@@ -353,6 +358,7 @@ public sealed partial class GamePlayManager
         gpUiManager?.RccControlsActive();
         yield return Wait.Seconds(1f);
         flyingcarActiveButton?.SetActive(true);
+        ShowFormButtons(toBike: false, toDragon: true, toRobot: true);
         _changing = false;
     }
 
@@ -458,8 +464,6 @@ public sealed partial class GamePlayManager
         if (what is null || at is null) return;
         what.Transform.SetPositionAndRotation(at.Transform.Position, Rotations.Euler(0f, at.Transform.EulerAngles.Y, 0f));
     }
-
-    private static void PlaceYaw(GameObject? what, GameObject? at) => PlaceLevel(what, at);
 
     private static Vector3 GroundBelow(Vector3 at) =>
         Physics.Raycast(at + Vector3.UnitY, -Vector3.UnitY, out var hit, 500f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore) ? hit.Point : at;

@@ -29,6 +29,8 @@ public sealed class FlightSystem : Behaviour
     private float _yaw;
     private bool _yawTaken;
     private Vector3 _last;
+    private Rigidbody? _body;
+    private bool _bodyTaken;
 
     /// <summary>The forward (cruising) speed, written by the controller and others.</summary>
     public float Speed { get; set; } = 5f;
@@ -86,7 +88,7 @@ public sealed class FlightSystem : Behaviour
         DistanceFlown = 0f;
         _last = Transform.Position;
         AxisInput = Vector2.Zero;
-        if (GetComponent<Rigidbody>() is { } body) body.Velocity = Vector3.Zero;
+        if (Body is { } body) body.Velocity = Vector3.Zero;
     }
 
     protected override void OnEnable() => ResetAttitude();
@@ -99,7 +101,7 @@ public sealed class FlightSystem : Behaviour
         DistanceFlown += Vector3.Distance(_last, Transform.Position);
         _last = Transform.Position;
         var rotation = Rotations.Euler(-_pitch, Heading, -_roll);
-        if (GetComponent<Rigidbody>() is { } body) body.Rotation = rotation;
+        if (Body is { } body) body.Rotation = rotation;
         else Transform.Rotation = rotation;
     }
 
@@ -107,13 +109,23 @@ public sealed class FlightSystem : Behaviour
     {
         var nose = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0f, Heading, 0f));
         var target = SpeedUpInput == 0f ? Vector3.Zero : nose * MoveSpeed;
-        if (GetComponent<Rigidbody>() is { } body)
+        if (Body is { } body)
         {
             if (body.IsKinematic) return;
             body.Velocity = DirectVelocity ? target : Vector3.Lerp(body.Velocity, target, GameMath.Clamp01(velocityEase * Time.FixedDeltaTime));
             return;
         }
         Transform.Position += target * Time.FixedDeltaTime;
+    }
+
+    private Rigidbody? Body
+    {
+        get
+        {
+            if (_bodyTaken) return _body;
+            _bodyTaken = true;
+            return _body = GetComponent<Rigidbody>();
+        }
     }
 
     private float Heading

@@ -30,6 +30,8 @@ public sealed class PlayerController : Behaviour
     public float horizontalAxisVal;
     public float verticalAxisVal;
 
+    private Rigidbody? _body;
+
     /// <summary>True in a frame the craft hovered.</summary>
     public bool IsHovering { get; private set; }
 
@@ -39,6 +41,7 @@ public sealed class PlayerController : Behaviour
         View = GameObject.FindObjectOfType<FlightView>(includeInactive: true);
         weaponhandler = GetComponent<WeaponController>();
         anim = robo?.GetComponent<Animator>();
+        _body = GetComponent<Rigidbody>();
     }
 
     protected override void Update()
@@ -59,17 +62,16 @@ public sealed class PlayerController : Behaviour
         kit.DirectVelocity = false;
         kit.TurnControl(h);
         kit.SpeedUp(v);
-        var body = GetComponent<Rigidbody>();
         IsHovering = v == 0f;
         if (!IsHovering)
         {
             kit.Speed = CruiseSpeed;
-            if (body is not null) body.IsKinematic = false;
+            if (_body is not null) _body.IsKinematic = false;
             return;
         }
         anim?.SetBool("isFlying", false);
         kit.Speed = HoverSpeed;
-        if (body is not null) body.IsKinematic = true;
+        if (_body is not null) _body.IsKinematic = true;
         HideControl();
         if (shouldShoot) weaponhandler?.LaunchWeapon();
     }

@@ -1,5 +1,6 @@
 using Ironshift.Game.Content;
 using Ironshift.Game.Core;
+using Ironshift.Game.Vehicles;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Tests.Gameplay;
@@ -34,5 +35,29 @@ public sealed class DragonLevelTests
         Assert.Equal(level == 9, character.GetChild(3).GameObject.ActiveSelf);
         host.Advance(40);
         Assert.False(manager.robocarConversionButtons!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Over_the_bank_roof_on_level_4_the_dragon_is_offered_the_way_down_and_pressing_it_lands_the_bike()
+    {
+        using var _ = new GlobalsSnapshot();
+        GameConstants.currentLevel = 4;
+        GameConstants.PlayLevel = true;
+        using var host = GameHost.Create();
+        host.Engine.LoadSceneNow(GamePlayManager.GamePlaySceneName);
+        host.Step(6);
+        var manager = GameObject.FindObjectOfType<GamePlayManager>()!;
+        manager.SetGamePaused(false);
+        var zone = ConversionZones.Zones.Single(z => z.Name == "bankRoofZone");
+        var button = manager.jet!.GetComponent<JetToRobotConversionTriger>()!.groundcarbutton!;
+        Assert.False(button.ActiveInHierarchy);
+        manager.jet.GetComponent<Rigidbody>()!.Position = zone.Centre;
+        host.Step(3);
+        Assert.True(button.ActiveInHierarchy);
+        button.GetComponent<Button>()!.Click();
+        host.Advance(GamePlayManager.DragonEffectTime + 3);
+        Assert.Equal(1, manager.currentlyActive);
+        Assert.True(manager.groundBike!.ActiveInHierarchy);
+        Assert.InRange(manager.groundBike.Transform.Position.Y, 10f, zone.Centre.Y);
     }
 }

@@ -113,7 +113,9 @@ public sealed class FormChangeTests : IDisposable
         M.FlyingBikeActive();
         Assert.True(M.convertedBike!.ActiveSelf);
         Assert.True(M.convertedFlyingbikeAnim!.IsPlaying(GamePlayManager.StartFly));
+        Assert.False(M.robocarConversionButtons!.ActiveSelf);
         Settle();
+        Assert.True(M.robocarConversionButtons.ActiveSelf);
         Assert.True(M.IsFlyingBike);
         Assert.False(M.jet!.GetComponent<CraftForm>()!.IsDragon);
         Assert.True(Hud.jetCanvas!.ActiveSelf);

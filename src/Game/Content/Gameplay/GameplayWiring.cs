@@ -65,7 +65,8 @@ public static class GameplayWiring
 
     private static RobotLook Look() => RobotLook.All[Math.Clamp(GameConstants.currentRobot, 0, RobotLook.All.Count - 1)];
 
-    private static GameObject? FindDeep(GameObject? root, string name)
+    /// <summary>The first object of that name anywhere below the root, hidden or not.</summary>
+    internal static GameObject? FindDeep(GameObject? root, string name)
     {
         if (root is null) return null;
         foreach (var child in root.Transform.Children)

@@ -7,7 +7,8 @@ namespace Ironshift.Game.Content;
 
 /// <summary>
 /// Joins the HUD's form buttons to the gameplay manager and adds the craft's own buttons to the jet canvas: guns and
-/// rockets (held), the camera switch, and the conversion zones' bike button, hidden until the craft is in a zone.
+/// rockets (held), the camera switch, the conversion zones' bike button (hidden until the craft is in a zone) and
+/// the craft's health bar.
 /// </summary>
 internal static class CraftControls
 {
@@ -37,16 +38,17 @@ internal static class CraftControls
         zone.Bind(hud, nameof(GpUiManager.SwitchJetModePressed));
         zone.GameObject.SetActive(false);
         if (controls.GetComponent<JetToRobotConversionTriger>() is { } zones) zones.groundcarbutton = zone.GameObject;
+        manager.healthBarFiller = HealthBar(canvas.Transform);
     }
 
-    private static GameObject? Child(GameObject? root, string name)
+    /// <summary>The craft's own health bar under the timer, which each hit on the craft shortens.</summary>
+    private static Image HealthBar(Transform canvas)
     {
-        if (root is null) return null;
-        foreach (var child in root.Transform.Children)
-        {
-            if (child.GameObject.Name == name) return child.GameObject;
-            if (Child(child.GameObject, name) is { } found) return found;
-        }
-        return null;
+        var panel = HudKit.Panel(canvas, "craftHealth", new Vector2(0.5f, 0f), new Vector2(0f, 236f), new Vector2(460f, 70f));
+        panel.RaycastTarget = false;
+        HudKit.Glyph(panel, "craftIcon", Icon.Dragon, Vector2.Zero, new Vector2(18f, 13f), 44f, HudPalette.Health);
+        return HudKit.Bar(panel, "craftBar", "healthBarFiller", new Vector2(76f, 19f), new Vector2(362f, 32f), HudPalette.Health);
     }
+
+    private static GameObject? Child(GameObject? root, string name) => GameplayWiring.FindDeep(root, name);
 }

@@ -39,6 +39,7 @@ public static class RobotBikeMorph
         animation.Clip = clip;
         animation.PlayAutomatically = false;
         Sparks(root.Transform, look);
+        Flash(root.Transform, clip, look);
         root.SetActive(false);
         return root;
     }
@@ -89,6 +90,21 @@ public static class RobotBikeMorph
         clip.SetCurve(name, TransformProperty.Scale, t => Vector3.One * (0.15f + 0.85f * Progress(t)));
         clip.SetCurve(name, TransformProperty.Rotation, t => new Vector3(Progress(t) * 720f, 0f, 0f));
         wheel.LocalScale = Vector3.One * (toBike ? 0.15f : 1f);
+    }
+
+    /// <summary>A flash of light that swells over the first and last instants, where the real robot or bike takes over.</summary>
+    private static void Flash(Transform root, AnimationClip clip, RobotLook look)
+    {
+        var flash = VehicleParts.Glow(root, "flash", Mesh.Sphere(0.5f, 12), new Vector3(0f, 0.9f, 0f), Color.Lerp(look.Visor, Color.White, 0.5f).WithAlpha(0.45f));
+        flash.GetComponent<MeshRenderer>()!.Material.Transparent = true;
+        var length = clip.Length;
+        clip.SetCurve("flash", TransformProperty.Scale, t =>
+        {
+            var p = t / length;
+            var swell = MathF.Max(1f - Ease.Between(p, 0f, 0.18f), Ease.Between(p, 0.82f, 1f));
+            return Vector3.One * MathF.Max(0.01f, 2.6f * MathF.Sin(swell * MathF.PI * 0.5f));
+        });
+        flash.Transform.LocalScale = Vector3.One * 2.6f;
     }
 
     private static void Sparks(Transform root, RobotLook look)
