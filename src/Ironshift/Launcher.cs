@@ -10,6 +10,7 @@ public static class Launcher
     public const string LogFileName = DataSetup.LogFileName;
     public const float NoticeSeconds = 10f;
     public const int NoDisplay = 1;
+    public const int Crashed = 70;
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
@@ -49,7 +50,7 @@ public static class Launcher
             if (!data.CanWrite) host.Engine.Sdks.Bridge.ShowNotice(DataSetup.NotSavedNotice, NoticeSeconds);
             GameScenes.Register(host.Engine);
             host.Engine.LoadSceneNow(GameScenes.Splash);
-            code = Play(host, options, script, output, errors);
+            code = PlayGuarded(host, options, script, output, errors);
         }
         return signals.ExitCode ?? code;
     }
@@ -85,6 +86,34 @@ public static class Launcher
         });
         WindowComposition.Attach(window);
         return window;
+    }
+
+    /// <summary>
+    /// Plays, and turns anything that escapes the frame loop into a crash block in the log and a clean exit, so the
+    /// shutdown still writes the saved keys. A run that quit because frame after frame failed exits non-zero too.
+    /// </summary>
+    private static int PlayGuarded(IHost host, LaunchOptions options, ScenarioScript? script, TextWriter output, TextWriter errors)
+    {
+        var engine = host.Engine;
+        UnhandledExceptionEventHandler elsewhere = (_, e) =>
+        {
+            if (e.ExceptionObject is Exception error) engine.Log.Error(CrashReport.Format(engine, error, "another thread"));
+        };
+        AppDomain.CurrentDomain.UnhandledException += elsewhere;
+        try
+        {
+            var code = Play(host, options, script, output, errors);
+            return engine.GaveUp ? Crashed : code;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            engine.Log.Error(CrashReport.Format(engine, e, "outside a frame"));
+            return Crashed;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= elsewhere;
+        }
     }
 
     private static int Play(IHost host, LaunchOptions options, ScenarioScript? script, TextWriter output, TextWriter errors)
