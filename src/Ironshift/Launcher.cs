@@ -21,15 +21,18 @@ public static class Launcher
             errors.WriteLine(noDisplay);
             return NoDisplay;
         }
-        var console = options.Script is not null || options.Bench ? errors : output;
-        var data = DataSetup.Open(DataFolders.Resolve(options.DataDir), console);
+        ReplayRecording? replay = null;
+        if (options.Replay is not null && !TryLoadReplay(options.Replay, errors, out replay)) return CommandLine.UsageError;
+        var console = options.Script is not null || options.Bench || replay is not null ? errors : output;
+        var data = replay is null ? DataSetup.Open(DataFolders.Resolve(options.DataDir), console) : null;
+        if (replay is not null) options = options with { Width = replay.Width, Height = replay.Height };
         var engineOptions = new EngineOptions
         {
-            Seed = options.Seed ?? Environment.TickCount,
+            Seed = replay?.Seed ?? options.Seed ?? Environment.TickCount,
             Mute = options.Mute,
-            DataFolder = data.CanWrite ? data.Folder : "",
-            SavedKeys = data.SavedKeys,
-            LogSinks = data.Sinks,
+            DataFolder = data is { CanWrite: true } ? data.Folder : "",
+            SavedKeys = data?.SavedKeys ?? new MemorySavedKeysBackend(replay!.Prefs),
+            LogSinks = data?.Sinks ?? [new TextLogSink(console)],
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         };
@@ -47,12 +50,46 @@ public static class Launcher
         int code;
         using (host)
         {
-            if (!data.CanWrite) host.Engine.Sdks.Bridge.ShowNotice(DataSetup.NotSavedNotice, NoticeSeconds);
+            if (data is { CanWrite: false }) host.Engine.Sdks.Bridge.ShowNotice(DataSetup.NotSavedNotice, NoticeSeconds);
             GameScenes.Register(host.Engine);
+            if (replay is not null) ReplayPlayer.Prepare(replay, ScenarioSetup.Options);
+            using var recorder = options.Record is null ? null : StartRecording(options.Record, host.Engine, errors);
+            if (options.Record is not null && recorder is null) return CommandLine.UsageError;
             host.Engine.LoadSceneNow(GameScenes.Splash);
-            code = PlayGuarded(host, options, script, output, errors);
+            code = replay is null ? PlayGuarded(host, options, script, output, errors) : new ReplayPlayer(host, ScenarioSetup.Options, output, errors).Play(replay);
+            recorder?.Finish(host.Engine, ScenarioSetup.Options.ConstantsType);
         }
         return signals.ExitCode ?? code;
+    }
+
+    private static bool TryLoadReplay(string path, TextWriter errors, out ReplayRecording? replay)
+    {
+        replay = null;
+        try
+        {
+            replay = ReplayRecording.Load(path);
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Replay file {Path.GetFileName(path)} cannot be played: {e.Message}");
+            return false;
+        }
+    }
+
+    private static ReplayWriter? StartRecording(string path, Engine engine, TextWriter errors)
+    {
+        try
+        {
+            var recorder = ReplayWriter.Start(path, engine, ScenarioSetup.Options.ConstantsType);
+            engine.Recorder = recorder;
+            return recorder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Cannot record to {path}: {e.Message}");
+            return null;
+        }
     }
 
     private static bool TryLoadScript(string path, TextWriter errors, out ScenarioScript? script)

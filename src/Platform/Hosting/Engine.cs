@@ -59,6 +59,9 @@ public sealed class Engine
 
     public InputHistory InputHistory { get; } = new();
 
+    /// <summary>Hears each frame's input; set while a session is recorded for replay.</summary>
+    public IFrameRecorder? Recorder { get; set; }
+
     /// <summary>Frames that threw out of the engine itself; after <see cref="CrashLimit"/> of them in a row the run quits.</summary>
     public int CrashCount { get; private set; }
 
@@ -142,6 +145,7 @@ public sealed class Engine
     {
         MakeCurrent();
         Input.BeginFrame();
+        Recorder?.Record(this, realDelta);
         UI.Process(this);
         var steps = Clock.BeginFrame(realDelta);
         InputHistory.Remember(Clock.FrameCount, Input.Frame);
