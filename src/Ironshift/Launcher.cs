@@ -24,7 +24,7 @@ public static class Launcher
         ReplayRecording? replay = null;
         if (options.Replay is not null && !TryLoadReplay(options.Replay, errors, out replay)) return CommandLine.UsageError;
         var console = options.Script is not null || options.Bench || replay is not null ? errors : output;
-        var data = replay is null ? DataSetup.Open(DataFolders.Resolve(options.DataDir), console) : null;
+        var data = replay is null ? DataSetup.Open(DataFolders.Resolve(options.DataDir), console, errors) : null;
         if (replay is not null) options = options with { Width = replay.Width, Height = replay.Height };
         var engineOptions = new EngineOptions
         {
