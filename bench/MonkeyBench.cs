@@ -35,6 +35,7 @@ public static class MonkeyBench
                 failure = result.Failure,
                 pressed = result.Pressed.Count,
                 quits = result.Quits,
+                slowestFrameMs = Math.Round(result.SlowestFrameSeconds * 1000, 1),
             }));
         }
         return failed == 0 ? 0 : 1;

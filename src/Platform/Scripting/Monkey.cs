@@ -28,6 +28,7 @@ public sealed class Monkey(IHost host, int seed, MemoryLogSink log)
     private double _lastControlSeen;
     private int _frames;
     private int _quits;
+    private double _slowest;
 
     private Engine Engine => host.Engine;
 
@@ -45,6 +46,7 @@ public sealed class Monkey(IHost host, int seed, MemoryLogSink log)
                 Act();
                 watch.Restart();
                 host.RunFrame(1.0 / 60.0);
+                _slowest = Math.Max(_slowest, watch.Elapsed.TotalSeconds);
                 failure = Check(watch.Elapsed.TotalSeconds);
             }
         }
@@ -53,7 +55,7 @@ public sealed class Monkey(IHost host, int seed, MemoryLogSink log)
             failure = $"exception at frame {Engine.Clock.FrameCount} in scene {Engine.Scene.Name}: {e}";
         }
         ReleaseAll();
-        return new MonkeyResult(seed, _frames, failure, _pressed, _scenes, _quits);
+        return new MonkeyResult(seed, _frames, failure, _pressed, _scenes, _quits, _slowest);
     }
 
     private void StartOver(string scene)
