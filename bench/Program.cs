@@ -1,6 +1,9 @@
 namespace Ironshift.Bench;
 
-/// <summary>Benchmarks, one JSON line each: <c>dotnet run -c Release --project bench -- render|physics|heromoves [frames] [low|medium|high]</c>.</summary>
+/// <summary>
+/// Benchmarks, one JSON line each: <c>dotnet run -c Release --project bench -- render|physics|heromoves [frames] [low|medium|high]</c>;
+/// <c>monkey SECONDS [FIRST_SEED]</c> runs the seeded monkey for that long.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -18,6 +21,8 @@ public static class Program
             case "heromoves":
                 HeroMovesBenchmark.Run(count);
                 return 0;
+            case "monkey":
+                return MonkeyBench.Run(count > 0 ? count : 60, args.Length > 2 && int.TryParse(args[2], out var first) ? first : 0);
             case "fixture" when args.Length > 1:
                 return Render.RenderFixture.Run(args[1]);
             case "rigdemo" when args.Length > 1:
@@ -37,7 +42,7 @@ public static class Program
             case "frontdemo" when args.Length > 1:
                 return FrontendDemo.Run(args[1]);
             default:
-                Console.Error.WriteLine("usage: Ironshift.Bench render|physics|heromoves [count] | allocs SCRIPT [frames]");
+                Console.Error.WriteLine("usage: Ironshift.Bench render|physics|heromoves [count] | allocs SCRIPT [frames] | monkey [seconds] [first seed]");
                 return 2;
         }
     }

@@ -24,9 +24,11 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG after --frames frames and exit." };
         var frames = new Option<int?>("--frames") { Description = "Number of frames to run, then exit.", CustomParser = ParseFrames };
         var bench = new Option<bool>("--bench") { Description = "Run frames (after --script's set-up, if given) and print frame-time and memory figures as one JSON line." };
+        var record = new Option<string?>("--record") { Description = "Record the seed and every frame's input to FILE, for --replay." };
+        var replay = new Option<string?>("--replay") { Description = "Play a recording back and print the final state hash." };
         var root = new RootCommand("Ironshift: a 3D action game with a shape-changing combat robot.")
         {
-            windowed, fullscreen, size, mute, dataDir, seed, headless, script, screenshot, frames, bench,
+            windowed, fullscreen, size, mute, dataDir, seed, headless, script, screenshot, frames, bench, record, replay,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -54,6 +56,8 @@ public static class CommandLine
             Screenshot = result.GetValue(screenshot),
             Frames = result.GetValue(frames),
             Bench = result.GetValue(bench),
+            Record = result.GetValue(record),
+            Replay = result.GetValue(replay),
         };
         var problem = Validate(options);
         if (problem is not null)
@@ -72,6 +76,9 @@ public static class CommandLine
         if (o.Headless && (o.Windowed || o.Fullscreen)) return "--headless cannot be combined with --windowed or --fullscreen.";
         if (o.Windowed && o.Fullscreen) return "--windowed and --fullscreen ask for opposite things; give one of them.";
         if (o.Screenshot is not null && o.Script is not null) return "--screenshot does nothing with --script; use the script's screenshot command.";
+        if (o.Replay is not null && !File.Exists(o.Replay)) return $"Replay file not found: {o.Replay}";
+        if (o.Replay is not null && (o.Script is not null || o.Record is not null || o.Seed is not null || o.Bench || o.Screenshot is not null || o.Frames is not null))
+            return "--replay plays the recording as it was: leave out --script, --record, --seed, --bench, --screenshot and --frames.";
         return null;
     }
 

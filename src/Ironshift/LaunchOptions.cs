@@ -20,4 +20,6 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
     public int? Frames { get; init; }
     public bool Bench { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
 }

@@ -11,6 +11,7 @@ public static class Launcher
     public const string LogFileName = DataSetup.LogFileName;
     public const float NoticeSeconds = 10f;
     public const int NoDisplay = 1;
+    public const int Crashed = 70;
 
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
@@ -22,17 +23,21 @@ public static class Launcher
             return NoDisplay;
         }
         SoundLibrary.WarmInBackground();
-        var scripted = options.Script is not null || options.Bench;
+        ReplayRecording? replay = null;
+        if (options.Replay is not null && !TryLoadReplay(options.Replay, errors, out replay)) return CommandLine.UsageError;
+        var scripted = options.Script is not null || options.Bench || replay is not null;
         var console = scripted ? errors : output;
         // A player's terminal shows what matters; a script run traces everything, as the log file does.
-        var data = DataSetup.Open(DataFolders.Resolve(options.DataDir), console, scripted ? LogLevel.Debug : LogLevel.Info);
+        var shown = scripted ? LogLevel.Debug : LogLevel.Info;
+        var data = replay is null ? DataSetup.Open(DataFolders.Resolve(options.DataDir), console, errors, shown) : null;
+        if (replay is not null) options = options with { Width = replay.Width, Height = replay.Height };
         var engineOptions = new EngineOptions
         {
-            Seed = options.Seed ?? Environment.TickCount,
+            Seed = replay?.Seed ?? options.Seed ?? Environment.TickCount,
             Mute = options.Mute,
-            DataFolder = data.CanWrite ? data.Folder : "",
-            SavedKeys = data.SavedKeys,
-            LogSinks = data.Sinks,
+            DataFolder = data is { CanWrite: true } ? data.Folder : "",
+            SavedKeys = data?.SavedKeys ?? new MemorySavedKeysBackend(replay!.Prefs),
+            LogSinks = data?.Sinks ?? [new TextLogSink(console, shown)],
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         };
@@ -50,13 +55,47 @@ public static class Launcher
         int code;
         using (host)
         {
-            if (!data.CanWrite) host.Engine.Sdks.Bridge.ShowNotice(DataSetup.NotSavedNotice, NoticeSeconds);
+            if (data is { CanWrite: false }) host.Engine.Sdks.Bridge.ShowNotice(DataSetup.NotSavedNotice, NoticeSeconds);
             GameScenes.Register(host.Engine);
             SettingsService.Of(host.Engine).DisplayLocked = options.DisplayFromFlags;
+            if (replay is not null) ReplayPlayer.Prepare(replay, ScenarioSetup.Options);
+            using var recorder = options.Record is null ? null : StartRecording(options.Record, host.Engine, errors);
+            if (options.Record is not null && recorder is null) return CommandLine.UsageError;
             host.Engine.LoadSceneNow(GameScenes.Splash);
-            code = Play(host, options, script, output, errors);
+            code = replay is null ? PlayGuarded(host, options, script, output, errors) : new ReplayPlayer(host, ScenarioSetup.Options, output, errors).Play(replay);
+            recorder?.Finish(host.Engine, ScenarioSetup.Options.ConstantsType);
         }
         return signals.ExitCode ?? code;
+    }
+
+    private static bool TryLoadReplay(string path, TextWriter errors, out ReplayRecording? replay)
+    {
+        replay = null;
+        try
+        {
+            replay = ReplayRecording.Load(path);
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Replay file {Path.GetFileName(path)} cannot be played: {e.Message}");
+            return false;
+        }
+    }
+
+    private static ReplayWriter? StartRecording(string path, Engine engine, TextWriter errors)
+    {
+        try
+        {
+            var recorder = ReplayWriter.Start(path, engine, ScenarioSetup.Options.ConstantsType);
+            engine.Recorder = recorder;
+            return recorder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Cannot record to {path}: {e.Message}");
+            return null;
+        }
     }
 
     private static bool TryLoadScript(string path, TextWriter errors, out ScenarioScript? script)
@@ -90,6 +129,34 @@ public static class Launcher
         });
         WindowComposition.Attach(window);
         return window;
+    }
+
+    /// <summary>
+    /// Plays, and turns anything that escapes the frame loop into a crash block in the log and a clean exit, so the
+    /// shutdown still writes the saved keys. A run that quit because frame after frame failed exits non-zero too.
+    /// </summary>
+    private static int PlayGuarded(IHost host, LaunchOptions options, ScenarioScript? script, TextWriter output, TextWriter errors)
+    {
+        var engine = host.Engine;
+        UnhandledExceptionEventHandler elsewhere = (_, e) =>
+        {
+            if (e.ExceptionObject is Exception error) engine.Log.Error(CrashReport.Format(engine, error, "another thread"));
+        };
+        AppDomain.CurrentDomain.UnhandledException += elsewhere;
+        try
+        {
+            var code = Play(host, options, script, output, errors);
+            return engine.GaveUp ? Crashed : code;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            engine.Log.Error(CrashReport.Format(engine, e, "outside a frame"));
+            return Crashed;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= elsewhere;
+        }
     }
 
     private static int Play(IHost host, LaunchOptions options, ScenarioScript? script, TextWriter output, TextWriter errors)

@@ -12,6 +12,8 @@ internal sealed class CallbackRunner(Engine engine)
 
     public int ErrorCount { get; private set; }
 
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+
     public void Run(Component source, Action call, Action? onError = null)
     {
         try
@@ -46,7 +48,12 @@ internal sealed class CallbackRunner(Engine engine)
     {
         var inner = e is TargetInvocationException { InnerException: { } cause } ? cause : e;
         ErrorCount++;
-        engine.Log.Error($"{source.GetType().Name} on '{SafeName(source)}': {inner}");
+        var where = $"{source.GetType().Name} on '{SafeName(source)}'";
+        // The first time a failure is seen it gets the whole crash block; repeats of it, one line each.
+        if (_reported.Add($"{source.GetType().FullName}|{inner.GetType().FullName}|{inner.TargetSite}"))
+            engine.Log.Error(CrashReport.Format(engine, inner, where));
+        else
+            engine.Log.Error($"{where}: {inner.GetType().Name}: {inner.Message}");
         if (Rethrow) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(inner).Throw();
     }
 

@@ -16,6 +16,7 @@ public sealed class Engine
         Options = options;
         foreach (var sink in options.LogSinks) Log.Attach(sink);
         Random = new Random(options.Seed);
+        Seed = options.Seed;
         Callbacks = new CallbackRunner(this) { Rethrow = options.RethrowErrors };
         Behaviours = new BehaviourRegistry(this);
         Routines = new RoutineScheduler(this);
@@ -55,6 +56,23 @@ public sealed class Engine
     public SdkServices Sdks { get; }
     public Random Random { get; private set; }
 
+    /// <summary>The seed the random source was last given.</summary>
+    public int Seed { get; private set; }
+
+    public InputHistory InputHistory { get; } = new();
+
+    /// <summary>Hears each frame's input; set while a session is recorded for replay.</summary>
+    public IFrameRecorder? Recorder { get; set; }
+
+    /// <summary>Frames that threw out of the engine itself; after <see cref="CrashLimit"/> of them in a row the run quits.</summary>
+    public int CrashCount { get; private set; }
+
+    public bool GaveUp { get; private set; }
+
+    public const int CrashLimit = 3;
+
+    private int _crashesInARow;
+
     internal CallbackRunner Callbacks { get; }
     internal BehaviourRegistry Behaviours { get; }
     internal RoutineScheduler Routines { get; }
@@ -74,7 +92,11 @@ public sealed class Engine
 
     public void MakeCurrent() => _current = this;
 
-    public void Reseed(int seed) => Random = new Random(seed);
+    public void Reseed(int seed)
+    {
+        Random = new Random(seed);
+        Seed = seed;
+    }
 
     /// <summary>Asks for a scene change; it happens at the end of the current frame.</summary>
     public void RequestScene(string name)
@@ -107,14 +129,40 @@ public sealed class Engine
     /// </summary>
     public void RunFrame(double realDelta)
     {
+        try
+        {
+            RunFrameParts(realDelta);
+            _crashesInARow = 0;
+        }
+        catch (Exception e) when (!Options.RethrowErrors)
+        {
+            Crashed(e);
+        }
+    }
+
+    /// <summary>Logs the crash and carries on with the next frame; a run that crashes frame after frame quits, saving its keys.</summary>
+    private void Crashed(Exception e)
+    {
+        CrashCount++;
+        Log.Error(CrashReport.Format(this, e, "frame"));
+        if (++_crashesInARow < CrashLimit) return;
+        GaveUp = true;
+        Log.Error($"{CrashLimit} frames in a row failed; quitting.");
+        App.RequestQuit();
+    }
+
+    private void RunFrameParts(double realDelta)
+    {
         MakeCurrent();
         var profiler = Profiler;
         profiler?.BeginFrame();
         Input.BeginFrame();
+        Recorder?.Record(this, realDelta);
         profiler?.Mark(FramePhase.Input);
         UI.Process(this);
         profiler?.Mark(FramePhase.Ui);
         var steps = Clock.BeginFrame(realDelta);
+        InputHistory.Remember(Clock.FrameCount, Input.Frame);
         Sdks.Update(Clock.UnscaledDeltaTime);
         for (var i = 0; i < steps; i++) FixedStep(profiler);
         Behaviours.RunStarts();

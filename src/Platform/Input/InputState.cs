@@ -95,18 +95,61 @@ public sealed class InputState
     /// <summary>An on-screen control's axis value for this frame; set every frame while the control is used.</summary>
     public void SetControlAxis(string axis, float value) => _controlAxes[axis] = value;
 
+    /// <summary>The raw input this frame was derived from.</summary>
+    public InputFrame Frame { get; } = new();
+
+    /// <summary>A frame to use instead of the live sources at the next <see cref="BeginFrame"/>; a replay sets one per frame.</summary>
+    public InputFrame? Playback { get; set; }
+
     internal void BeginFrame()
     {
-        (_previousKeys, _keys) = (_keys, _previousKeys);
-        _keys.Clear();
-        _keys.UnionWith(_heldKeys);
-        _keys.UnionWith(_tappedKeys);
-        _tappedKeys.Clear();
+        if (Playback is { } replayed)
+        {
+            Playback = null;
+            Frame.CopyFrom(replayed);
+            _tappedKeys.Clear();
+        }
+        else
+        {
+            Gather();
+        }
+        Derive();
+    }
+
+    /// <summary>Reads every live source into <see cref="Frame"/>: held and tapped keys, the devices, held axes and buttons.</summary>
+    private void Gather()
+    {
         _frameAxes.Clear();
         MouseDelta = Vector2.Zero;
         MouseWheel = 0f;
-        Backend?.Poll(this, _keys, _frameAxes);
+        Frame.Clear();
+        Frame.Keys.UnionWith(_heldKeys);
+        Frame.Keys.UnionWith(_tappedKeys);
+        _tappedKeys.Clear();
+        Backend?.Poll(this, Frame.Keys, _frameAxes);
         GamepadConnected = Backend?.GamepadConnected ?? false;
+        foreach (var (axis, value) in _frameAxes) Frame.DeviceAxes[axis] = value;
+        foreach (var (axis, value) in _heldAxes) Frame.HeldAxes[axis] = value;
+        Frame.Buttons.UnionWith(_heldButtons);
+        Backend?.PollButtons(Frame.Buttons);
+        Frame.MousePosition = MousePosition;
+        Frame.MouseDelta = MouseDelta;
+        Frame.MouseWheel = MouseWheel;
+        Frame.Acceleration = Acceleration;
+    }
+
+    /// <summary>Turns <see cref="Frame"/> into what the game reads: keys with aliases, virtual axes, virtual buttons.</summary>
+    private void Derive()
+    {
+        (_previousKeys, _keys) = (_keys, _previousKeys);
+        _keys.Clear();
+        _keys.UnionWith(Frame.Keys);
+        _frameAxes.Clear();
+        foreach (var (axis, value) in Frame.DeviceAxes) _frameAxes[axis] = value;
+        MousePosition = Frame.MousePosition;
+        MouseDelta = Frame.MouseDelta;
+        MouseWheel = Frame.MouseWheel;
+        Acceleration = Frame.Acceleration;
         NotePhysical();
         _swallowed.IntersectWith(_physical);
         if (_capturing) _keys.Clear();
@@ -116,15 +159,14 @@ public sealed class InputState
         FeedAnalog();
         foreach (var (axis, value) in _controlAxes) Feed(axis, value);
         _controlAxes.Clear();
-        foreach (var (axis, value) in _heldAxes) Feed(axis, value);
+        foreach (var (axis, value) in Frame.HeldAxes) Feed(axis, value);
         foreach (var axis in Bindings.Axes)
             Feed(axis.Axis, (IsDown(axis.Positive) ? 1f : 0f) - (IsDown(axis.Negative) ? 1f : 0f));
         (_previousButtons, _buttons) = (_buttons, _previousButtons);
         _buttons.Clear();
-        _buttons.UnionWith(_heldButtons);
+        _buttons.UnionWith(Frame.Buttons);
         foreach (var (button, keys) in Bindings.Buttons)
             if (IsDown(keys)) _buttons.Add(button);
-        Backend?.PollButtons(_buttons);
     }
 
     /// <summary>Adds a source's value for an axis this frame; the strongest value wins.</summary>

@@ -42,6 +42,9 @@ public sealed class ScenarioRunner(IHost host, ScenarioOptions options, TextWrit
         return Passed;
     }
 
+    /// <summary>Runs one command outside a script (a replay's recorded click, say); errors throw as <see cref="ScriptError"/>.</summary>
+    public void RunCommand(ScriptLine line) => Execute(line);
+
     /// <summary>Runs one line; false ends the script.</summary>
     private bool Execute(ScriptLine line)
     {
@@ -57,6 +60,7 @@ public sealed class ScenarioRunner(IHost host, ScenarioOptions options, TextWrit
 
     private bool Dispatch(ScriptLine line)
     {
+        if (Engine.Recorder is { } recorder) Record(recorder, line);
         switch (line.Command)
         {
             case "seed": Engine.Reseed(Int(line, 0, "a seed")); break;
@@ -80,6 +84,16 @@ public sealed class ScenarioRunner(IHost host, ScenarioOptions options, TextWrit
             default: throw new ScriptError(line.Number, $"unknown command '{line.Command}'");
         }
         return true;
+    }
+
+    /// <summary>
+    /// Commands that change the game between frames go into the recording, to run at the same point of a replay; keys
+    /// and axes reach it through each frame's input, and reading commands change nothing.
+    /// </summary>
+    private static void Record(IFrameRecorder recorder, ScriptLine line)
+    {
+        if (line.Command is "seed" or "load" or "click" or "press" or "release" or "send" or "set" or "prefs" or "static")
+            recorder.Command(line.ToText());
     }
 
     private void RunFrames(int count)

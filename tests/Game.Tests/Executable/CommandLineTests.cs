@@ -70,6 +70,27 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains(message, line);
     }
 
+    [Theory]
+    [InlineData("--script")]
+    [InlineData("--seed")]
+    [InlineData("--frames")]
+    public void A_replay_refuses_flags_that_would_change_what_it_plays(string flag)
+    {
+        var recording = Script("{}");
+        var value = flag == "--script" ? recording : "5";
+        var (code, _, errors) = Run("--headless", "--replay", recording, flag, value);
+        Assert.Equal(CommandLine.UsageError, code);
+        Assert.Contains("--replay plays the recording as it was", errors);
+    }
+
+    [Fact]
+    public void A_recording_that_cannot_be_written_is_refused_before_play()
+    {
+        var (code, _, errors) = Run("--headless", "--frames", "2", "--record", Path.Combine(_dataDir, "no", "such", "folder", "x.replay"));
+        Assert.Equal(CommandLine.UsageError, code);
+        Assert.Contains("Cannot record to", errors);
+    }
+
     [Fact]
     public void A_screenshot_flag_with_a_script_is_refused()
     {
@@ -130,6 +151,8 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("frames 1\nexpect scene == Nowhere\n", 1, ":2: expect failed: scene == Nowhere (actual: Splash)")]
     [InlineData("frames 1\nclick nothing/here\n", 2, ":2: no object at 'nothing/here'")]
+    [InlineData("prefs set musicValue float NaN\n", 2, ":1: 'NaN' is not a finite number")]
+    [InlineData("prefs set musicValue float Infinity\n", 2, ":1: 'Infinity' is not a finite number")]
     public void A_failing_script_gives_its_exit_code_and_the_line(string text, int expectedCode, string message)
     {
         var (code, _, errors) = Run("--headless", "--script", Script(text));

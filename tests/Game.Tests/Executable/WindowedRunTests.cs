@@ -51,4 +51,37 @@ public sealed class WindowedRunTests : IDisposable
         Assert.Contains("\"int\": 42", File.ReadAllText(Path.Combine(_dataDir, "prefs.json")));
         Assert.Contains("Quit", File.ReadAllText(Path.Combine(_dataDir, "ironshift.log")));
     }
+
+    [SkippableFact]
+    public void Closing_the_window_during_a_script_runs_the_normal_shutdown()
+    {
+        Skip.IfNot(_display.Available, "no X display and no Xvfb on this machine");
+        Directory.CreateDirectory(_dataDir);
+        var script = Path.Combine(_dataDir, "long.txt");
+        File.WriteAllText(script, "prefs set coins int 77\nframes 1\nwait 600\n");
+        var info = new System.Diagnostics.ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Ironshift.dll"), "--script", script, "--mute", "--data-dir", _dataDir })
+            info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = _display.Display;
+        using var game = System.Diagnostics.Process.Start(info)!;
+        _ = game.StandardOutput.ReadToEndAsync();
+        var loaded = new TaskCompletionSource();
+        game.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data?.Contains("Scene \"GamePlay\" loaded") == true) loaded.TrySetResult();
+        };
+        game.BeginErrorReadLine();
+        Assert.True(loaded.Task.Wait(Limit), "the game never reached the gameplay scene");
+
+        Assert.True(X11WindowCloser.Close(_display.Display!, "Ironshift"), "the window was not found");
+        Assert.True(game.WaitForExit(20_000), "closing the window did not end the run");
+        Assert.Equal(0, game.ExitCode);
+        Assert.EndsWith(" Quit", File.ReadAllText(Path.Combine(_dataDir, "ironshift.log")).TrimEnd());
+        Assert.Contains("\"int\": 77", File.ReadAllText(Path.Combine(_dataDir, "prefs.json")));
+    }
 }
