@@ -50,7 +50,11 @@ public static class Launcher
         if (options.Script is not null)
         {
             var runner = new ScenarioRunner(host, ScenarioSetup.Options, output, errors);
-            return runner.Run(ScenarioScript.Load(options.Script));
+            var result = runner.Run(ScenarioScript.Load(options.Script));
+            // With --bench the script sets the scene up (and may hold keys down); the frames after it are measured.
+            if (options.Bench && result == ScenarioRunner.Passed && host is WindowHost scripted)
+                output.WriteLine(FrameStats.Measure(scripted, options.Frames ?? 600).ToJson());
+            return result;
         }
         if (options.Bench && host is WindowHost benchWindow)
         {

@@ -41,6 +41,12 @@ public sealed partial class GamePlayManager
         GpUiManager.OnEquipWeaponPressed += OnEquipWeaponPressed;
         GpUiManager.OnRocketFirePressed += OnRocketFirePressed;
         GpUiManager.OnPickUpPressed += OnPickUpPressed;
+        GpUiManager.OnSwitchToRobotMode += ConverToRobot;
+        GpUiManager.OnSwitchTojetMode += ConvertToGroundBike;
+        GpUiManager.OnFlyingCarMode += FlyingBikeActive;
+        GpUiManager.OnGroundCarMode += GroundCarActive;
+        GpUiManager.OnBoost += BoostActive;
+        GpUiManager.OnBoostDeactive += BoostDeActive;
         LauncherMechanics_Handler.SetRocketButton += SetRocketButton;
         MiniGun_FireScript_Handler.GunBulletsFired += GunBulletsFired;
         HomingMissile_Launcher.RocketFired += RocketFired;
@@ -81,6 +87,12 @@ public sealed partial class GamePlayManager
         GpUiManager.OnEquipWeaponPressed -= OnEquipWeaponPressed;
         GpUiManager.OnRocketFirePressed -= OnRocketFirePressed;
         GpUiManager.OnPickUpPressed -= OnPickUpPressed;
+        GpUiManager.OnSwitchToRobotMode -= ConverToRobot;
+        GpUiManager.OnSwitchTojetMode -= ConvertToGroundBike;
+        GpUiManager.OnFlyingCarMode -= FlyingBikeActive;
+        GpUiManager.OnGroundCarMode -= GroundCarActive;
+        GpUiManager.OnBoost -= BoostActive;
+        GpUiManager.OnBoostDeactive -= BoostDeActive;
         LauncherMechanics_Handler.SetRocketButton -= SetRocketButton;
         MiniGun_FireScript_Handler.GunBulletsFired -= GunBulletsFired;
         HomingMissile_Launcher.RocketFired -= RocketFired;

@@ -6,8 +6,8 @@ namespace Ironshift.Game.Core;
 
 /// <summary>
 /// The form buttons at the start of a level and the robot's own flight toggle. On dragon levels the jet's controls come
-/// up at once and the robot's weapons, camera and form buttons stay away; elsewhere the camera and the form buttons
-/// appear <see cref="FormButtonsDelay"/> seconds in.
+/// up at once, the form is the dragon, and the robot's controls, camera and form buttons stay away; elsewhere the camera
+/// and the form buttons appear <see cref="FormButtonsDelay"/> seconds in.
 /// </summary>
 public sealed partial class GamePlayManager
 {
@@ -36,6 +36,7 @@ public sealed partial class GamePlayManager
         toBikeButton?.SetActive(true);
         toDragonButton?.SetActive(true);
         toRobotButton?.SetActive(false);
+        Follow(GameManager.IsDragonLevel(GameConstants.currentLevel) ? jet : myPlayer);
         StartRoutine(FormButtons());
     }
 
@@ -43,6 +44,8 @@ public sealed partial class GamePlayManager
     {
         if (GameManager.IsDragonLevel(GameConstants.currentLevel))
         {
+            currentlyActive = 2;
+            gpUiManager?.RobotControlsHide();
             gpUiManager?.JetControlsActive();
             foreach (var part in new[] { fire, rocket, jetGun1, jetGun2, jetGun3, playerCam }) part?.SetActive(false);
             yield break;

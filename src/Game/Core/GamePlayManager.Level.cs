@@ -20,7 +20,13 @@ public sealed partial class GamePlayManager
 
     public void ShowWeaponary() => playerControllerExtension?.ShowWeaponary();
 
-    public void SetStartPosition(Transform start) => myPlayer?.Transform.SetPositionAndRotation(start.Position, start.Rotation);
+    /// <summary>The robot starts there; on a dragon level the dragon does, in the air.</summary>
+    public void SetStartPosition(Transform start)
+    {
+        var form = Frontend.GameManager.IsDragonLevel(GameConstants.currentLevel) ? jet : myPlayer;
+        form?.Transform.SetPositionAndRotation(start.Position, start.Rotation);
+        if (form == jet) jet?.GetComponent<Vehicles.FlightSystem>()?.ResetAttitude();
+    }
 
     public void SetPickUpPosition(Transform position) => pickingUpPosition = position;
 

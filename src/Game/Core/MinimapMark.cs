@@ -8,5 +8,14 @@ namespace Ironshift.Game.Core;
 /// </summary>
 public sealed class MinimapMark : Behaviour
 {
+    private static readonly List<MinimapMark> Marks = new();
+
     public MinimapMarkKind kind = MinimapMarkKind.Objective;
+
+    /// <summary>The marks whose objects are active in the hierarchy now.</summary>
+    public static IEnumerable<MinimapMark> Shown => Marks.Where(m => m && m.GameObject.ActiveInHierarchy);
+
+    protected override void Awake() => Marks.Add(this);
+
+    protected override void OnDestroy() => Marks.Remove(this);
 }

@@ -9,7 +9,7 @@ public sealed class HudButtonTests : IDisposable
 {
     /// <summary>Keys the robot reads itself, which no on-screen button may take.</summary>
     private static readonly string[] HeroKeys =
-        ["w", "a", "s", "d", "up", "down", "left", "right", "space", "left shift", "left ctrl", "1", "2", "3", "q", "e", "x", "v", "h", "j", "k", "l", "p", "g"];
+        ["w", "a", "s", "d", "up", "down", "left", "right", "space", "left shift", "left ctrl", "1", "2", "3", "q", "e", "x", "v", "h", "j", "k", "l", "p", "g", "z", "left alt"];
 
     private readonly HudFixture _fx = new();
 
@@ -57,20 +57,18 @@ public sealed class HudButtonTests : IDisposable
         Assert.Equal(["fireDown", "fireUp"], _fx.Heard.Where(h => h.StartsWith("fire", StringComparison.Ordinal)));
     }
 
+    /// <summary>Whether two buttons of one screen share a key is <see cref="KeyClashTests"/>' concern.</summary>
     [Fact]
-    public void Every_button_has_a_hot_key_the_robot_does_not_read_and_no_two_on_one_layer_share_one()
+    public void Every_button_has_a_hot_key_and_those_shown_with_the_robot_leave_its_keys_alone()
     {
         _fx.Load();
         var root = _fx.Any("gpUiManager");
         var buttons = root.GetComponentsInChildren<Button>(includeInactive: true);
         Assert.NotEmpty(buttons);
         Assert.All(buttons, b => Assert.False(string.IsNullOrEmpty(b.HotKey), b.Name + " has no hot key"));
-        Assert.All(buttons, b => Assert.DoesNotContain(b.HotKey!, HeroKeys));
-        foreach (var layer in new[] { "hudCanvas", "levelCompleteDialogue", "levelFailDialogue", "pauseDialogue", "TimeOverTapToContinue", "objectiveDialogue" })
-        {
-            var keys = _fx.Any(layer).GetComponentsInChildren<Button>(includeInactive: true).Select(b => b.HotKey).ToArray();
-            Assert.Equal(keys.Length, keys.Distinct().Count());
-        }
+        var awayFromRobot = new[] { _fx.Any("rccCanvas"), _fx.Any("jetCanvas") };
+        var withRobot = buttons.Where(b => !awayFromRobot.Any(set => b.Transform.IsChildOf(set.Transform)));
+        Assert.All(withRobot, b => Assert.DoesNotContain(b.HotKey!, HeroKeys));
     }
 
     [Fact]

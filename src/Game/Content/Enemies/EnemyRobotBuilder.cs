@@ -49,6 +49,7 @@ public static class EnemyRobotBuilder
         attack.muzzle = muzzle;
         attack.muzzleFlash = MuzzleFlash(muzzle);
         root.AddComponent<EnemyRobotBrain>();
+        root.AddComponent<MinimapMark>().kind = MinimapMarkKind.Enemy;
         return root;
     }
 

@@ -33,6 +33,7 @@ public static class GameplayWiring
         manager.robotDeathScene = GameplayEffects.RobotWreck(root.Transform, out var flare);
         manager.flareParticles = flare;
         ArmRobot(manager, myPlayer, playerCam.GetComponent<CameraShake>());
+        FormsWiring.Build(manager, hud, Look());
         return manager;
     }
 
@@ -51,6 +52,8 @@ public static class GameplayWiring
             extension.rocketLauncher = arms.Launcher.GameObject;
         }
     }
+
+    private static RobotLook Look() => RobotLook.All[Math.Clamp(GameConstants.currentRobot, 0, RobotLook.All.Count - 1)];
 
     private static GameObject? FindDeep(GameObject? root, string name)
     {

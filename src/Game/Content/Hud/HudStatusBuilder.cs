@@ -67,7 +67,6 @@ internal static class HudStatusBuilder
     {
         var map = HudKit.Panel(canvas, "jetmap", TopRight, new Vector2(-40f, 170f), new Vector2(320f, 320f));
         map.RaycastTarget = false;
-        HudKit.Label(map, "mapLabel", "MAP", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(200f, 34f), 24f).Color = HudPalette.Dim;
         map.GameObject.SetActive(false);
         return map.GameObject;
     }

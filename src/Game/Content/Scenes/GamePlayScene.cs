@@ -46,7 +46,7 @@ public static class GamePlayScene
         manager.mainCam = mainCam;
         manager.npcManager = npcManager;
         manager.robot = robot;
-        manager.character = new GameObject("character");
+        manager.character = DragonLevelBuilder.Build(gameplay);
         manager.robotControls = hud.robotCanvas;
         manager.jetControls = hud.jetCanvas;
         manager.convertToJetButton = Find("robocarConversionButtons");

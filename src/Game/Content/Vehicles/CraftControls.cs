@@ -1,0 +1,52 @@
+using System.Numerics;
+using Ironshift.Game.Core;
+using Ironshift.Game.Vehicles;
+using Ironshift.Platform;
+
+namespace Ironshift.Game.Content;
+
+/// <summary>
+/// Joins the HUD's form buttons to the gameplay manager and adds the craft's own buttons to the jet canvas: guns and
+/// rockets (held), the camera switch, and the conversion zones' bike button, hidden until the craft is in a zone.
+/// </summary>
+internal static class CraftControls
+{
+    private static readonly Vector2 BottomRight = Vector2.One;
+
+    public static void Build(GamePlayManager manager, GpUiManager hud, PlayerController controls)
+    {
+        var group = Child(hud.GameObject, "robocarConversionButtons");
+        manager.robocarConversionButtons = group;
+        manager.toRobotButton = Child(group, "SwitchRobotModePressed");
+        manager.toBikeButton = Child(group, "SwitchJetModePressed");
+        manager.toDragonButton = Child(group, "ConvertToDragon");
+        manager.toDragonButton?.GetComponent<Button>()?.Bind(manager, nameof(GamePlayManager.ConvertToDragon));
+        manager.flyingcarActiveButton = Child(hud.rccCanvas, "FlyingCarPressed");
+        manager.flyingcarDeActiveButton = Child(hud.jetCanvas, "GroundCarActivePressed");
+        Child(hud.jetCanvas, "upClicked")?.GetComponent<Button>()?.BindHeld(manager, nameof(GamePlayManager.upClicked));
+        Child(hud.jetCanvas, "downClicked")?.GetComponent<Button>()?.BindHeld(manager, nameof(GamePlayManager.downClicked));
+        if (hud.jetCanvas is not { } canvas) return;
+        var bullets = HudKit.Round(canvas.Transform, "BulletButton", Icon.Fire, BottomRight, new Vector2(-420f, -60f), 150f, HudPalette.Danger, HudKeys.CraftGuns);
+        bullets.BindHeld(controls, nameof(PlayerController.BulletButton));
+        var rockets = HudKit.Round(canvas.Transform, "RocketButton", Icon.Rocket, BottomRight, new Vector2(-600f, -60f), 140f, HudPalette.Rocket, HudKeys.CraftRockets);
+        rockets.BindHeld(controls, nameof(PlayerController.RocketButton));
+        var camera = HudKit.Round(canvas.Transform, "SwitchCamera", Icon.Camera, BottomRight, new Vector2(-60f, -440f), 110f, HudPalette.Quiet, HudKeys.CraftCamera);
+        camera.Bind(controls, nameof(PlayerController.SwitchCamera));
+        // The zone's way down is the bike button itself, so it shares the bike button's key and name.
+        var zone = HudKit.Round(canvas.Transform, nameof(GpUiManager.SwitchJetModePressed), Icon.Bike, new Vector2(0.5f, 1f), new Vector2(0f, -60f), 150f, HudPalette.Go, HudKeys.ToBike);
+        zone.Bind(hud, nameof(GpUiManager.SwitchJetModePressed));
+        zone.GameObject.SetActive(false);
+        if (controls.GetComponent<JetToRobotConversionTriger>() is { } zones) zones.groundcarbutton = zone.GameObject;
+    }
+
+    private static GameObject? Child(GameObject? root, string name)
+    {
+        if (root is null) return null;
+        foreach (var child in root.Transform.Children)
+        {
+            if (child.GameObject.Name == name) return child.GameObject;
+            if (Child(child.GameObject, name) is { } found) return found;
+        }
+        return null;
+    }
+}
