@@ -37,6 +37,7 @@ public static class MainMenuBuilder
         MenuButton(column, "RateUsClicked", "RATE", Icon.Star, Slot(1, 1), "r").Bind(handler, nameof(MainMenuHandler.RateUsClicked));
         var quit = HudKit.Wide(column, "QuitClicked", "QUIT", Icon.Close, Centre, new Vector2(0f, 270f), new Vector2(600f, 92f), Color.FromBytes(70, 78, 96), "escape");
         quit.Bind(handler, nameof(MainMenuHandler.QuitClicked));
+        FreeFlightMenuEntry.Build(column);
         scope.DefaultSelection = play;
         handler.aboutUsDialogue = AboutScreenBuilder.Build(canvas.Transform).GameObject;
         handler.rateUsDialogue = RateUsDialogBuilder.Build(canvas.Transform).GameObject;
