@@ -6,13 +6,15 @@ namespace Ironshift.Game.Frontend;
 
 /// <summary>
 /// The free-flight mode's own buttons: pause with resume, home to the main menu, retry, and the walk over to the
-/// stunt park. When the flight ends the flight controls go away, so only the outcome dialog answers.
+/// stunt park. When the flight ends the flight buttons go away; pause stays until the outcome dialog covers it.
 /// </summary>
 public sealed class PlaneModeHandler : Behaviour
 {
     public const float PausedTimeScale = 0.00001f;
 
     public GameObject? controls;
+    /// <summary>The part of <see cref="controls"/> that flies the plane; pause stays when they go.</summary>
+    public GameObject? flightButtons;
     public GameObject? pauseDialog;
     public GameObject? calibration;
     public GameObject? planeCamera;
@@ -84,7 +86,7 @@ public sealed class PlaneModeHandler : Behaviour
     private void EndFlight()
     {
         FlightOver = true;
-        controls?.SetActive(false);
+        flightButtons?.SetActive(false);
     }
 
     private void Leave(string scene)

@@ -29,6 +29,8 @@ public sealed class AeroplaneController : Behaviour
     public float pitchEffect = 1.6f;
     public float yawEffect = 0.4f;
     public float bankedTurnEffect = 2.5f;
+    /// <summary>On the ground the roll input steers the nose wheel instead.</summary>
+    public float groundSteerEffect = 1.5f;
     public float autoRollLevel = 1.2f;
     public float autoPitchLevel = 0.8f;
     /// <summary>How much a banked plane with no pitch input pulls its nose up to hold its height through the turn.</summary>
@@ -200,7 +202,7 @@ public sealed class AeroplaneController : Behaviour
         var authority = GameMath.Clamp01(ForwardSpeed / 25f);
         var bank = MathF.Sin(RollAngle * GameMath.Deg2Rad);
         var torque = Transform.Right * (PitchInput * pitchEffect)
-            + Transform.Up * (YawInput * yawEffect)
+            + Transform.Up * (YawInput * yawEffect + (OnGround ? RollInput * groundSteerEffect : 0f))
             + Vector3.UnitY * (bank * bankedTurnEffect)
             - Transform.Forward * (OnGround ? 0f : RollInput * rollEffect);
         _body!.AddTorque(torque * authority, ForceMode.Acceleration);

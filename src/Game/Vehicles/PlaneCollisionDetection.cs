@@ -70,7 +70,8 @@ public sealed class PlaneCollisionDetection : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.GameObject.CompareTag(ParkingSpotTag)) return;
+        // Ditching already ended the flight; a wreck sinking in the ocean does not blow up as well.
+        if (other.GameObject.CompareTag(ParkingSpotTag) || other.GameObject.Name == OceanName) return;
         var before = collisionTimer;
         collisionTimer += Time.FixedDeltaTime;
         if (before >= HazardTime || collisionTimer < HazardTime) return;

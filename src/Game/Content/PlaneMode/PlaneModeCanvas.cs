@@ -18,20 +18,20 @@ internal static class PlaneModeCanvas
     private static readonly Vector2 BottomRight = new(1f, 1f);
     private static readonly Vector2 DialogButton = new(560f, 100f);
 
-    public sealed record Parts(GameObject Controls, GameObject Calibration, GameObject CompleteDialog, GameObject FailDialog,
+    public sealed record Parts(GameObject Controls, GameObject FlightButtons, GameObject Calibration, GameObject CompleteDialog, GameObject FailDialog,
         GameObject CompleteAnimation, GameObject PauseDialog, GameObject ThrottleHint);
 
     public static Parts Build(PlaneModeHandler handler, AeroplaneController plane, AeroplaneUserControl pilot)
     {
         var canvas = new GameObject(CanvasName).AddComponent<Canvas>();
         HelpPanel(canvas.Transform);
-        var controls = Controls(canvas.Transform, handler, plane, pilot, out var hint);
+        var controls = Controls(canvas.Transform, handler, plane, pilot, out var flight, out var hint);
         var calibration = Calibration(canvas.Transform, handler, controls);
         var banner = CompleteAnimation(canvas.Transform);
         var complete = Outcome(canvas.Transform, handler, "levelCompleteDialog", "LANDED", "Parked on the spot. Nice flying!", HudPalette.Go);
         var fail = Outcome(canvas.Transform, handler, "levelFailDialog", "FLIGHT FAILED", "The plane is lost.", HudPalette.Danger);
         var pause = Pause(canvas.Transform, handler);
-        return new Parts(controls, calibration, complete, fail, banner, pause, hint);
+        return new Parts(controls, flight, calibration, complete, fail, banner, pause, hint);
     }
 
     private static void HelpPanel(Transform canvas)
@@ -43,21 +43,25 @@ internal static class PlaneModeCanvas
         panel.GameObject.SetActive(false);
     }
 
-    private static GameObject Controls(Transform canvas, PlaneModeHandler handler, AeroplaneController plane, AeroplaneUserControl pilot, out GameObject hint)
+    /// <summary>"controls": the pause button, which stays through an explosion, and "flightButtons", which go when the flight ends.</summary>
+    private static GameObject Controls(Transform canvas, PlaneModeHandler handler, AeroplaneController plane, AeroplaneUserControl pilot,
+        out GameObject flight, out GameObject hint)
     {
         var controls = HudKit.Layer(canvas, "controls", shown: true);
         HudKit.Round(controls.Transform, "PauseClicked", Icon.Pause, new Vector2(0f, 0f), new Vector2(90f, 90f), 120f, HudPalette.Round, "escape")
             .Bind(handler, nameof(PlaneModeHandler.PauseClicked));
-        HudKit.Round(controls.Transform, "ChangeCamera", Icon.Camera, new Vector2(1f, 0f), new Vector2(-90f, 90f), 120f, HudPalette.Round, "c")
+        flight = HudKit.Layer(controls.Transform, "flightButtons", shown: true);
+        var buttons = flight.Transform;
+        HudKit.Round(buttons, "ChangeCamera", Icon.Camera, new Vector2(1f, 0f), new Vector2(-90f, 90f), 120f, HudPalette.Round, "c")
             .Bind(plane, nameof(AeroplaneController.ChangeCamera));
-        HudKit.Round(controls.Transform, "StartEngine", Icon.Up, BottomRight, new Vector2(-330f, -120f), 170f, HudPalette.Go, "space")
+        HudKit.Round(buttons, "StartEngine", Icon.Up, BottomRight, new Vector2(-330f, -120f), 170f, HudPalette.Go, "space")
             .Bind(pilot, nameof(AeroplaneUserControl.StartEngine));
-        var brake = HudKit.Round(controls.Transform, "Brake", Icon.Down, BottomRight, new Vector2(-120f, -120f), 170f, HudPalette.Danger, "left ctrl");
+        var brake = HudKit.Round(buttons, "Brake", Icon.Down, BottomRight, new Vector2(-120f, -120f), 170f, HudPalette.Danger, "left ctrl");
         brake.PointerDown += plane.BrakeDown;
         brake.PointerUp += plane.BrakeUp;
-        var readout = HudKit.Label(controls.GetComponent<UiRect>()!, "flightReadout", "", new Vector2(0f, 1f), new Vector2(260f, -70f), new Vector2(480f, 60f), 34f, alignment: TextAnchor.MiddleLeft);
+        var readout = HudKit.Label(flight.GetComponent<UiRect>()!, "flightReadout", "", new Vector2(0f, 1f), new Vector2(260f, -70f), new Vector2(480f, 60f), 34f, alignment: TextAnchor.MiddleLeft);
         readout.GameObject.AddComponent<FlightReadout>().plane = plane;
-        var hintText = HudKit.Label(controls.GetComponent<UiRect>()!, "trot_help", "Press SPACE (or pad A) to start the engine", Centre, new Vector2(0f, 200f), new Vector2(1100f, 70f), 44f);
+        var hintText = HudKit.Label(flight.GetComponent<UiRect>()!, "trot_help", "Press SPACE (or pad A) to start the engine", Centre, new Vector2(0f, 200f), new Vector2(1100f, 70f), 44f);
         hintText.Color = HudPalette.Accent;
         hint = hintText.GameObject;
         return controls;

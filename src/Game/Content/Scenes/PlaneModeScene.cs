@@ -26,13 +26,14 @@ public static class PlaneModeScene
         var rig = CameraRig(plane.Plane.Transform);
         var handler = new GameObject("planeMode").AddComponent<PlaneModeHandler>();
         var screen = PlaneModeCanvas.Build(handler, plane.Controller, plane.Pilot);
-        plane.Pilot.controls = screen.Controls;
+        plane.Pilot.controls = screen.FlightButtons;
         plane.Controller.trot_help = screen.ThrottleHint;
         plane.Detection.levelCompleteDialog = screen.CompleteDialog;
         plane.Detection.levelFailDialog = screen.FailDialog;
         plane.Detection.levelCompleteAnimation = screen.CompleteAnimation;
         plane.Plane.Transform.GetChild(0).GetComponent<CockpitCamera>()!.chaseView = rig;
         handler.controls = screen.Controls;
+        handler.flightButtons = screen.FlightButtons;
         handler.calibration = screen.Calibration;
         handler.pauseDialog = screen.PauseDialog;
         handler.planeCamera = rig;
