@@ -14,6 +14,8 @@ public sealed class AeroplaneController : Behaviour
 {
     public const float BrakeDrag = 2.5f;
     public const float ReleasedBrakeDrag = 0.02f;
+    /// <summary>How far down the altitude ray looks.</summary>
+    public const float MaxAltitude = 500f;
 
     /// <summary>Thrust at full throttle, in metres per second each second.</summary>
     public float maxEnginePower = 14f;
@@ -54,6 +56,7 @@ public sealed class AeroplaneController : Behaviour
     private Rigidbody? _body;
     private float _originalDrag;
     private float _originalAngularDrag;
+    private bool _groundFound;
 
     public float RollInput { get; private set; }
     public float PitchInput { get; private set; }
@@ -122,6 +125,7 @@ public sealed class AeroplaneController : Behaviour
         MeasureAngles();
         AutoLevel();
         ControlThrottle();
+        MeasureAltitude();
         if (_body is null || _body.IsKinematic) return;
         ForwardSpeed = MathF.Max(0f, Vector3.Dot(_body.Velocity, Transform.Forward));
         UpdateDrag();
@@ -208,19 +212,19 @@ public sealed class AeroplaneController : Behaviour
         _body!.AddTorque(torque * authority, ForceMode.Acceleration);
     }
 
+    private void MeasureAltitude()
+    {
+        _groundFound = Physics.Raycast(Transform.Position, -Vector3.UnitY, out var hit, MaxAltitude, groundMask, QueryTriggerInteraction.Ignore);
+        Altitude = _groundFound ? hit.Distance : MaxAltitude;
+    }
+
     /// <summary>Sprung wheels: hold the body up over the ground, roll freely along the nose, grip sideways.</summary>
     private void Wheels()
     {
         var body = _body!;
-        var origin = Transform.Position;
         OnGround = false;
-        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, 500f, groundMask, QueryTriggerInteraction.Ignore))
-        {
-            Altitude = 500f;
-            return;
-        }
-        Altitude = hit.Distance;
-        var compression = gearHeight - hit.Distance;
+        if (!_groundFound) return;
+        var compression = gearHeight - Altitude;
         if (compression <= 0f || Transform.Up.Y < 0.5f) return;
         OnGround = true;
         var velocity = body.Velocity;

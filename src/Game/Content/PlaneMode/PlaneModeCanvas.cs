@@ -59,9 +59,9 @@ internal static class PlaneModeCanvas
         var brake = HudKit.Round(buttons, "Brake", Icon.Down, BottomRight, new Vector2(-120f, -120f), 170f, HudPalette.Danger, "left ctrl");
         brake.PointerDown += plane.BrakeDown;
         brake.PointerUp += plane.BrakeUp;
-        var readout = HudKit.Label(flight.GetComponent<UiRect>()!, "flightReadout", "", new Vector2(0f, 1f), new Vector2(260f, -70f), new Vector2(480f, 60f), 34f, alignment: TextAnchor.MiddleLeft);
+        var readout = HudKit.Label(flight.GetComponent<UiRect>()!, "flightReadout", "", new Vector2(0f, 1f), new Vector2(380f, -70f), new Vector2(720f, 60f), 34f, alignment: TextAnchor.MiddleLeft);
         readout.GameObject.AddComponent<FlightReadout>().plane = plane;
-        var hintText = HudKit.Label(flight.GetComponent<UiRect>()!, "trot_help", "Press SPACE (or pad A) to start the engine", Centre, new Vector2(0f, 200f), new Vector2(1100f, 70f), 44f);
+        var hintText = HudKit.Label(flight.GetComponent<UiRect>()!, "trot_help", "Press SPACE (or pad A) to start the engine", Centre, new Vector2(0f, -240f), new Vector2(1100f, 70f), 44f);
         hintText.Color = HudPalette.Accent;
         hint = hintText.GameObject;
         return controls;
@@ -97,7 +97,7 @@ internal static class PlaneModeCanvas
     /// <summary>"levelCompleteAnimation": a banner that swells in over the parked plane.</summary>
     private static GameObject CompleteAnimation(Transform canvas)
     {
-        var banner = HudKit.Box(canvas, "levelCompleteAnimation", Top, new Vector2(0f, 200f), new Vector2(900f, 150f), HudPalette.Go.WithAlpha(0.9f), 30f);
+        var banner = HudKit.Box(canvas, "levelCompleteAnimation", Top, new Vector2(0f, 40f), new Vector2(900f, 150f), HudPalette.Go.WithAlpha(0.9f), 30f);
         HudKit.Label(banner, "caption", "TOUCHDOWN!", Vector2.Zero, Vector2.Zero, Vector2.Zero, 90f).GetComponent<UiRect>()!.SetStretch();
         banner.GameObject.AddComponent<SwellIn>();
         banner.GameObject.SetActive(false);

@@ -28,7 +28,7 @@ internal static class StuntParkCanvas
         var bikeCanvas = HudKit.Layer(canvas, "BikeCanvas", shown: false);
         HudKit.Label(bikeCanvas.GetComponent<UiRect>()!, "bikeHint", "W throttle · S brake · A / D steer · Y robot",
             new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(1200f, 60f), 34f);
-        var hint = HudKit.Label(canvas.GetComponent<Canvas>()!, "HintText", "Press B to turn into the bike", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(1100f, 70f), 44f);
+        var hint = HudKit.Label(canvas.GetComponent<Canvas>()!, "HintText", "Ride the kicker, the tabletop and the loop arch", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(1100f, 70f), 44f);
         hint.Color = HudPalette.Accent;
         var stunts = StuntsPanel(canvas, manager);
         var show = HudKit.Wide(canvas.GetComponent<Canvas>()!, "ShowStunts", "STUNTS", Icon.Star, new Vector2(1f, 0f), new Vector2(-200f, 90f), new Vector2(300f, 90f), HudPalette.Boost, "o");

@@ -18,7 +18,7 @@ public static class PlaneModeScene
     public static void Build()
     {
         SoundManagerBuilder.Build();
-        Resources.Register(ExplosionPath, new Prefab("explosion", () => ExplosionEffect.Spawn(System.Numerics.Vector3.Zero, 2.5f)));
+        Resources.Register(ExplosionPath, PlaneExplosion.Prefab);
         CityBuilder.Build();
         PlaneAirfield.Build();
         new GameObject("desktopTilt").AddComponent<DesktopTilt>();
