@@ -55,7 +55,7 @@ internal static class PropellerPlaneBuilder
     private static void CockpitCamera(Transform plane)
     {
         var cockpit = new GameObject("innerCam", plane);
-        cockpit.Transform.LocalPosition = new Vector3(0f, 1.25f, 1.6f);
+        cockpit.Transform.LocalPosition = new Vector3(0f, 1.6f, 1.4f);
         var camera = cockpit.AddComponent<Camera>();
         camera.FieldOfView = 72f;
         camera.NearClipPlane = 0.1f;

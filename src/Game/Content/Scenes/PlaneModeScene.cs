@@ -48,7 +48,6 @@ public static class PlaneModeScene
         var camera = rig.AddComponent<Camera>();
         camera.FieldOfView = 62f;
         camera.Depth = 1f;
-        camera.FarClipPlane = 1400f;
         rig.AddComponent<AeroplaneCameraRig>().target = plane;
         return rig;
     }
