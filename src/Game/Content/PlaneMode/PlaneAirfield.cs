@@ -6,8 +6,9 @@ namespace Ironshift.Game.Content;
 
 /// <summary>
 /// What the free-flight mode adds to the city's airfield: the yellow "ParkingSpot" at the runway's east end, the
-/// "PlaneHelp" gate the plane rolls through on its take-off run, and the ocean south of the airfield with its
-/// "OceanWater" volume.
+/// "PlaneHelp" gate over the middle of the runway that the plane climbs through after lifting off (its volume starts
+/// above a plane on its wheels, so no one stopping on the runway is caught in it), and the ocean south of the
+/// airfield with its "OceanWater" volume.
 /// </summary>
 internal static class PlaneAirfield
 {
@@ -44,16 +45,18 @@ internal static class PlaneAirfield
 
     private static void HelpGate(Transform root)
     {
-        var at = RunwayCentre + new Vector3(-Airfield.RunwayLength * 0.5f + 80f, 0f, 0f);
+        const float bottom = 3f;
+        const float height = 32f;
+        var at = RunwayCentre;
         var gate = new GameObject(PlaneCollisionDetection.HelpZoneName, root);
         gate.Transform.Position = at;
         var trigger = gate.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Center = new Vector3(0f, 6f, 0f);
-        trigger.Size = new Vector3(2f, 12f, Airfield.RunwayWidth + 6f);
+        trigger.Center = new Vector3(0f, bottom + height * 0.5f, 0f);
+        trigger.Size = new Vector3(2f, height, Airfield.RunwayWidth + 6f);
         foreach (var side in new[] { -1f, 1f })
-            CityParts.Cylinder(root, "gatePole", at.X, 0f, at.Z + side * (Airfield.RunwayWidth * 0.5f + 4f), 0.3f, 12f, Gate, solid: false);
-        CityParts.Visual(root, "gateBanner", CityParts.UnitBox, Gate, at + new Vector3(0f, 12f, 0f), new Vector3(0.3f, 1.2f, Airfield.RunwayWidth + 8f));
+            CityParts.Cylinder(root, "gatePole", at.X, 0f, at.Z + side * (Airfield.RunwayWidth * 0.5f + 4f), 0.3f, bottom + height, Gate, solid: false);
+        CityParts.Visual(root, "gateBanner", CityParts.UnitBox, Gate, at + new Vector3(0f, bottom + height, 0f), new Vector3(0.3f, 1.2f, Airfield.RunwayWidth + 8f));
     }
 
     private static void Ocean(Transform root)
