@@ -21,6 +21,9 @@ public sealed class BikeCamera : Behaviour
 
     protected override void OnEnable() => _placed = false;
 
+    /// <summary>Starts following <see cref="target"/> afresh: the next frame puts the camera straight behind it.</summary>
+    public void Begin() => _placed = false;
+
     protected override void LateUpdate()
     {
         if (target is null) return;

@@ -40,6 +40,7 @@ public static class MainMenuBuilder
         // The back key reaches Quit through the menu's own back-key handling, which waits and asks.
         quit.KeyHint = "Esc";
         quit.Bind(handler, nameof(MainMenuHandler.QuitClicked));
+        FreeFlightMenuEntry.Build(column);
         scope.DefaultSelection = play;
         handler.aboutUsDialogue = AboutScreenBuilder.Build(canvas.Transform).GameObject;
         handler.rateUsDialogue = RateUsDialogBuilder.Build(canvas.Transform).GameObject;

@@ -31,18 +31,33 @@ public static class RobotBikeMorph
     {
         var root = new GameObject(clipName + "Anim", parent);
         var toBike = clipName == RobotToCar;
-        var clip = new AnimationClip(clipName, length);
-        for (var i = 0; i < Blocks.Length; i++) AddBlock(root.Transform, clip, Blocks[i], look, Window(i, Blocks.Length), toBike);
-        AddWheel(root.Transform, clip, "frontWheel", new Vector3(-0.15f, 0.08f, 0.05f), BikeModel.WheelBase, toBike);
-        AddWheel(root.Transform, clip, "rearWheel", new Vector3(0.15f, 0.08f, 0.05f), -BikeModel.WheelBase, toBike);
+        foreach (var block in Blocks)
+            VehicleParts.Part(root.Transform, block.Name, block.Mesh, block.RobotAt, block.Paint(look), block.RobotEuler).Transform.LocalScale = toBike ? Vector3.One : block.BikeScale;
+        AddWheel(root.Transform, "frontWheel", WheelFoot(-1f), toBike);
+        AddWheel(root.Transform, "rearWheel", WheelFoot(1f), toBike);
         var animation = root.AddComponent<Animation>();
-        animation.Clip = clip;
+        animation.Clip = Clip(clipName, length, toBike);
         animation.PlayAutomatically = false;
         Sparks(root.Transform, look);
         Flash(root.Transform, clip, look);
         root.SetActive(false);
         return root;
     }
+
+    /// <summary>Adds the morph in the other direction to a built morph model, under its own clip name.</summary>
+    public static void AddClip(GameObject morph, string clipName, float length, bool toBike) =>
+        morph.GetComponent<Animation>()!.AddClip(Clip(clipName, length, toBike));
+
+    private static AnimationClip Clip(string clipName, float length, bool toBike)
+    {
+        var clip = new AnimationClip(clipName, length);
+        for (var i = 0; i < Blocks.Length; i++) BlockCurves(clip, Blocks[i], Window(i, Blocks.Length), toBike);
+        WheelCurves(clip, "frontWheel", WheelFoot(-1f), BikeModel.WheelBase, toBike);
+        WheelCurves(clip, "rearWheel", WheelFoot(1f), -BikeModel.WheelBase, toBike);
+        return clip;
+    }
+
+    private static Vector3 WheelFoot(float side) => new(0.15f * side, 0.08f, 0.05f);
 
     /// <summary>Each block moves in its own slice of the clip, the slices overlapping, so the change ripples through.</summary>
     private static (float Start, float End) Window(int index, int count)
@@ -51,9 +66,8 @@ public static class RobotBikeMorph
         return (start, start + 0.45f);
     }
 
-    private static void AddBlock(Transform root, AnimationClip clip, Block block, RobotLook look, (float Start, float End) window, bool toBike)
+    private static void BlockCurves(AnimationClip clip, Block block, (float Start, float End) window, bool toBike)
     {
-        var part = VehicleParts.Part(root, block.Name, block.Mesh, block.RobotAt, block.Paint(look), block.RobotEuler);
         var length = clip.Length;
         float Progress(float t)
         {
@@ -71,14 +85,18 @@ public static class RobotBikeMorph
             return Vector3.Lerp(block.RobotEuler, block.BikeEuler, p) + new Vector3(0f, MathF.Sin(p * MathF.PI) * 180f, 0f);
         });
         clip.SetCurve(block.Name, TransformProperty.Scale, t => Vector3.Lerp(Vector3.One, block.BikeScale, Progress(t)));
-        part.Transform.LocalScale = toBike ? Vector3.One : block.BikeScale;
     }
 
-    private static void AddWheel(Transform root, AnimationClip clip, string name, Vector3 foot, float z, bool toBike)
+    private static void AddWheel(Transform root, string name, Vector3 foot, bool toBike)
     {
         var wheel = VehicleParts.Pivot(root, name, foot);
         VehicleParts.Part(wheel, "tyre", Mesh.Cylinder(BikeModel.WheelRadius, 0.16f, 14), Vector3.Zero, BikeModel.Dark, new Vector3(0f, 0f, 90f));
         VehicleParts.Glow(wheel, "rim", Mesh.Cylinder(BikeModel.WheelRadius * 0.62f, 0.17f, 12), Vector3.Zero, BikeModel.Steel, new Vector3(0f, 0f, 90f));
+        wheel.LocalScale = Vector3.One * (toBike ? 0.15f : 1f);
+    }
+
+    private static void WheelCurves(AnimationClip clip, string name, Vector3 foot, float z, bool toBike)
+    {
         var axle = new Vector3(0f, BikeModel.WheelRadius, z);
         var length = clip.Length;
         float Progress(float t)
@@ -89,7 +107,6 @@ public static class RobotBikeMorph
         clip.SetCurve(name, TransformProperty.Position, t => Vector3.Lerp(foot, axle, Progress(t)));
         clip.SetCurve(name, TransformProperty.Scale, t => Vector3.One * (0.15f + 0.85f * Progress(t)));
         clip.SetCurve(name, TransformProperty.Rotation, t => new Vector3(Progress(t) * 720f, 0f, 0f));
-        wheel.LocalScale = Vector3.One * (toBike ? 0.15f : 1f);
     }
 
     /// <summary>A flash of light that swells over the first and last instants, where the real robot or bike takes over.</summary>
