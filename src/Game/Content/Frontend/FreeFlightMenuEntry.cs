@@ -7,7 +7,7 @@ namespace Ironshift.Game.Content;
 /// <summary>The main menu's "FREE FLIGHT" button under Quit, which opens the airfield with the plane and the stunt park.</summary>
 internal static class FreeFlightMenuEntry
 {
-    public const string HotKey = "g";
+    public const string HotKey = "f";
 
     public static Button Build(UiRect column)
     {

@@ -36,7 +36,8 @@ public static class RobotBikeMorph
         AddWheel(root.Transform, "frontWheel", WheelFoot(-1f), toBike);
         AddWheel(root.Transform, "rearWheel", WheelFoot(1f), toBike);
         var animation = root.AddComponent<Animation>();
-        animation.Clip = Clip(clipName, length, toBike);
+        var clip = Clip(clipName, length, toBike);
+        animation.Clip = clip;
         animation.PlayAutomatically = false;
         Sparks(root.Transform, look);
         Flash(root.Transform, clip, look);
