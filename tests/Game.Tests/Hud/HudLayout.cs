@@ -11,7 +11,7 @@ internal static class HudLayout
         "hudBars", "timerPanel", "enemyCounter", "ShowPauseDialogue",
         "fireButtonPressed", "rocketFireButtonPressed", "equipWeaponButtonPressed", "flyButtonPressed",
         "SwitchRobotModePressed", "SwitchJetModePressed", "ConvertToDragon", "pickUpButtonPressed",
-        "jumpButton", "punchButton", "kickButton", "robotJoystick",
+        "jumpButton", "punchButton", "kickButton", "robotJoystick", "jetmap",
     ];
 
     /// <summary>Dialogs keep this many window pixels from the edge at least.</summary>

@@ -65,7 +65,8 @@ internal static class HudStatusBuilder
 
     private static GameObject Minimap(Transform canvas)
     {
-        var map = HudKit.Panel(canvas, "jetmap", TopRight, new Vector2(-40f, 170f), new Vector2(320f, 320f));
+        // Between the timer and the pause button, clear of the robot's action buttons below.
+        var map = HudKit.Panel(canvas, "jetmap", TopRight, new Vector2(-290f, 20f), new Vector2(290f, 290f));
         map.RaycastTarget = false;
         map.GameObject.SetActive(false);
         return map.GameObject;
