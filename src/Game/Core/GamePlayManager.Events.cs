@@ -42,6 +42,7 @@ public sealed partial class GamePlayManager
         LauncherMechanics_Handler.SetRocketButton += SetRocketButton;
         MiniGun_FireScript_Handler.GunBulletsFired += GunBulletsFired;
         HomingMissile_Launcher.RocketFired += RocketFired;
+        SubscribeMissions();
     }
 
     private void Unsubscribe()
@@ -80,5 +81,6 @@ public sealed partial class GamePlayManager
         LauncherMechanics_Handler.SetRocketButton -= SetRocketButton;
         MiniGun_FireScript_Handler.GunBulletsFired -= GunBulletsFired;
         HomingMissile_Launcher.RocketFired -= RocketFired;
+        UnsubscribeMissions();
     }
 }

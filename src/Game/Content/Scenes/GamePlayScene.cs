@@ -17,9 +17,11 @@ public static class GamePlayScene
         new GameObject("serviceOverlay").AddComponent<ServiceOverlay>();
         var environment = CityBuilder.Build();
         environment.SetActive(false);
+        var traffic = TrafficBuilder.Build(environment.Transform);
         EnemyRobotBuilder.Register();
         var levelHandler = LevelSetupBuilder.Build();
-        Level0Content.Build(levelHandler.Transform.GetChild(0));
+        Level0Content.Build(levelHandler.Transform.GetChild(0), traffic: traffic);
+        MissionLevels.Build(levelHandler);
         var robot = HeroBuilder.Build(Vector3.Zero, Quaternion.Identity, Look());
         robot.SetActive(false);
         var mainCam = Find(HeroBuilder.CameraName);
