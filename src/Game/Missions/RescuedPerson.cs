@@ -10,6 +10,7 @@ namespace Ironshift.Game.Missions;
 public sealed class RescuedPerson : Behaviour
 {
     public const float ReachDistance = 6f;
+    public const float GroundProbe = 60f;
 
     public static readonly Vector3 CarriedOffset = new(0f, 1.35f, 0.55f);
 
@@ -37,7 +38,9 @@ public sealed class RescuedPerson : Behaviour
     {
         carried = false;
         var at = robotTransform.Position + robotTransform.Forward * 1.2f;
+        if (Physics.Raycast(at + Vector3.UnitY, -Vector3.UnitY, out var ground, GroundProbe, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
+            at = ground.Point;
         Transform.SetParent(robotTransform.Parent, worldPositionStays: true);
-        Transform.SetPositionAndRotation(at with { Y = robotTransform.Position.Y }, Rotations.Euler(0f, robotTransform.EulerAngles.Y + 90f, 0f));
+        Transform.SetPositionAndRotation(at, Rotations.Euler(0f, robotTransform.EulerAngles.Y + 90f, 0f));
     }
 }

@@ -8,6 +8,10 @@ public sealed class MissionScenarioTests
 {
     [Theory]
     [InlineData("level1_rescue.txt", 2)]
+    [InlineData("level3_police.txt", 4)]
+    [InlineData("level5_rescue.txt", 6)]
+    [InlineData("level7_heist.txt", 8)]
+    [InlineData("level8_rooftop.txt", 9)]
     public void A_mission_played_by_input_completes_once_pays_and_unlocks(string script, int completedNumber)
     {
         using var _ = new GlobalsSnapshot();

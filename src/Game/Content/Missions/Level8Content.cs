@@ -27,8 +27,8 @@ public static class Level8Content
         handler.realFireCar = Parked(t, "realFireCar", CarBuilder.Kind.FireEngine, FireEngineAt);
         handler.characters = Crew(t);
         var finalSpot = RescueKit.FinalSpot(level, AmbulanceAt + new Vector3(0f, 0f, 5f), needsPerson: true);
-        var pickUp = RescueKit.PickUp(level, Roof + new Vector3(-4f, 0f, 4f), finalSpot.GameObject, shown: false);
-        RescueKit.Patient(pickUp.Transform, "trappedWorker", Roof + new Vector3(-5.5f, 0f, 5.5f), 45f, shown: true);
+        var pickUp = RescueKit.PickUp(level, Roof + new Vector3(-3f, 0f, 3f), finalSpot.GameObject, shown: false);
+        RescueKit.Patient(pickUp.Transform, "trappedWorker", Roof + new Vector3(-2.5f, 0f, 1.5f), 45f, shown: true);
         handler.pickingPoint = pickUp.GameObject;
         foreach (var at in new[] { new Vector3(4f, 0f, -3f), new Vector3(-3f, 0f, -5f), new Vector3(5f, 0f, 6f) })
             MissionKit.Fire(t, "roofFire", Roof + at, 1.4f);
