@@ -21,4 +21,25 @@ public sealed class MissionScenarioTests
         Assert.Single(log.Lines, l => l.EndsWith("Analytics: LevelCompleted" + completedNumber, StringComparison.Ordinal));
         Assert.DoesNotContain(log.Lines, l => l.Contains("Analytics: LevelFailed", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("level7_water_fail.txt", 8)]
+    [InlineData("level3_destroyed.txt", 4)]
+    public void A_mission_lost_by_input_fails_once_and_pays_nothing(string script, int failedNumber)
+    {
+        using var _ = new GlobalsSnapshot();
+        var log = new MemoryLogSink();
+        var (code, _, errors) = ScenarioFiles.Play(script, log: log);
+        Assert.True(code == ScenarioRunner.Passed, errors);
+        Assert.Single(log.Lines, l => l.EndsWith("Analytics: LevelFailed" + failedNumber, StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("Analytics: LevelCompleted", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Pausing_during_an_opening_holds_it_and_resuming_plays_it_on_to_the_objective()
+    {
+        using var _ = new GlobalsSnapshot();
+        var (code, _, errors) = ScenarioFiles.Play("level1_pause_opening.txt");
+        Assert.True(code == ScenarioRunner.Passed, errors);
+    }
 }

@@ -68,7 +68,8 @@ public static class TrafficBuilder
         ], closed: true);
     }
 
-    private static void Car(Transform parent, int index, SplinePath path, float startDistance)
+    /// <summary>One traffic car, set off along a path from a distance on it.</summary>
+    public static GameObject Car(Transform parent, int index, SplinePath path, float startDistance)
     {
         var kind = index % 5 == 4 ? CarBuilder.Kind.Van : CarBuilder.Kind.Car;
         var car = CarBuilder.Build(parent, "trafficCar" + index, kind, CarBuilder.Paints[index % CarBuilder.Paints.Length]);
@@ -80,6 +81,7 @@ public static class TrafficBuilder
         follower.startDistance = startDistance;
         follower.playOnStart = true;
         Sensor(car, follower, CarBuilder.LengthOf(kind));
+        return car;
     }
 
     private static void Sensor(GameObject car, PathFollower follower, float length)

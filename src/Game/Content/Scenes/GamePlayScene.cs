@@ -28,6 +28,7 @@ public static class GamePlayScene
         mainCam.SetActive(false);
         var hud = HudBuilder.Build();
         HeroControlCanvas.Build(hud.robotCanvas!.Transform, withSticks: false);
+        ObjectiveArrowBuilder.Build(hud.Transform, robot.Transform);
         var gameplay = GameplayWiring.Build(null, robot, mainCam, hud, levelHandler);
         var npcManager = new GameObject("npcManager");
         npcManager.SetActive(false);
