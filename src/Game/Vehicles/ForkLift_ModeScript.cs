@@ -22,6 +22,9 @@ public sealed class ForkLift_ModeScript : Behaviour
     public bool FL_Down_press;
     public bool FL_Mode_Check;
 
+    /// <summary>The fork's local height.</summary>
+    public float ForkHeight => Forklift?.Transform.LocalPosition.Y ?? 0f;
+
     public void FL_Mode()
     {
         GetComponent<Animator>()?.SetBool(PlayAnimParameter, false);

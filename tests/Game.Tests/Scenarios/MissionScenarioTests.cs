@@ -42,4 +42,12 @@ public sealed class MissionScenarioTests
         var (code, _, errors) = ScenarioFiles.Play("level1_pause_opening.txt");
         Assert.True(code == ScenarioRunner.Passed, errors);
     }
+
+    [Fact]
+    public void The_forklift_drives_with_the_robot_aboard_and_lifts_only_within_its_limits()
+    {
+        using var _ = new GlobalsSnapshot();
+        var (code, _, errors) = ScenarioFiles.Play("level7_forklift.txt");
+        Assert.True(code == ScenarioRunner.Passed, errors);
+    }
 }

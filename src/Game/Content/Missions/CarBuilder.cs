@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Missions;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Content;
@@ -44,7 +45,8 @@ public static class CarBuilder
         MissionKit.Part(t, "cabin", CityParts.UnitBox, tall ? shell : Glass, new Vector3(0f, 1.1f + cabinHeight * 0.5f, tall ? -0.1f : -0.2f),
             new Vector3(Width * 0.92f, cabinHeight, cabinLength));
         if (kind is Kind.Ambulance or Kind.FireEngine)
-            MissionKit.Part(t, "siren", CityParts.UnitBox, Siren, new Vector3(0f, 2.5f, length * 0.3f), new Vector3(1.2f, 0.18f, 0.3f));
+            MissionKit.Part(t, "siren", CityParts.UnitBox, Siren, new Vector3(0f, 2.5f, length * 0.3f), new Vector3(1.2f, 0.18f, 0.3f))
+                .AddComponent<SimpleRotate>().speed = 360;
         AddWheels(car, length);
         if (solid) MakeSolid(car, length, tall);
         return car;

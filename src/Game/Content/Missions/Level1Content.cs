@@ -18,7 +18,7 @@ public static class Level1Content
         var t = root.Transform;
         var crash = CityMap.AvenueCrash;
         var handler = root.AddComponent<AccidentHandler>();
-        handler.cutSceneCam = MissionKit.CutSceneCamera(t, "cutSceneCam", crash + new Vector3(-16f, 7f, -16f), crash + new Vector3(0f, 1f, 0f));
+        handler.cutSceneCam = MissionKit.CutSceneCamera(t, "cutSceneCam", crash + new Vector3(-3.5f, 4.5f, -26f), crash + new Vector3(0f, 1f, 0f));
         var fast = CarBuilder.Build(t, "fastCar", CarBuilder.Kind.Car, CarBuilder.Paints[0], solid: false);
         handler.fastCar = MissionKit.Follow(fast, 13.5f, false, crash + new Vector3(2.5f, 0f, -50f), crash + new Vector3(2.5f, 0f, -2.6f));
         var slow = CarBuilder.Build(t, "slowCar", CarBuilder.Kind.Car, CarBuilder.Paints[1], solid: false);

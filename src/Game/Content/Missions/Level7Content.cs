@@ -7,12 +7,13 @@ namespace Ironshift.Game.Content;
 
 /// <summary>
 /// Level 7: robbers burst out of the central bank and an officer falls; a spy camera then shows their hideout, the
-/// olive office east of the bank, whose door ends the gang.
+/// olive office east of the bank, whose door ends the gang. A forklift stands on the bank's forecourt, out of the gang's sight.
 /// </summary>
 public static class Level7Content
 {
     public static readonly Vector3 BankDoor = new(40f, 0f, 44f);
     public static readonly Vector3 OfficeDoor = new(96f, 0f, 47f);
+    public static readonly Vector3 Forklift = new(27f, 0f, 48f);
 
     public static HiestHandler Build(Transform level)
     {
@@ -34,6 +35,7 @@ public static class Level7Content
             [(new Vector3(66f, 0f, 40f), 270f), (new Vector3(74f, 0f, 37f), 270f), (new Vector3(84f, 0f, 42f), 250f), (new Vector3(90f, 0f, 36f), 300f), (new Vector3(102f, 0f, 42f), 200f)]);
         SpyCamera(level);
         Office(level);
+        ForkliftBuilder.Build(level, Forklift, 90f);
         MissionKit.WaterFails(level);
         return handler;
     }

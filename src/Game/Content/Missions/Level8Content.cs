@@ -20,20 +20,29 @@ public static class Level8Content
         var t = root.Transform;
         var handler = root.AddComponent<RoofTopFireHandler>();
         handler.delay = 7f;
-        handler.cutSceneCam = MissionKit.CutSceneCamera(t, "cutSceneCam", CityMap.FireBuilding + new Vector3(22f, 8f, -48f), Roof + new Vector3(0f, -8f, 0f));
+        handler.cutSceneCam = MissionKit.CutSceneCamera(t, "cutSceneCam", CityMap.FireBuilding + new Vector3(30f, 5f, -62f), CityMap.FireBuilding + new Vector3(0f, 15f, -14f));
         handler.dummyAmbulance = Arriving(t, "dummyAmbulance", CarBuilder.Kind.Ambulance, AmbulanceAt);
         handler.dummyFireCar = Arriving(t, "dummyFireCar", CarBuilder.Kind.FireEngine, FireEngineAt);
         handler.realAmbulance = Parked(t, "realAmbulance", CarBuilder.Kind.Ambulance, AmbulanceAt);
         handler.realFireCar = Parked(t, "realFireCar", CarBuilder.Kind.FireEngine, FireEngineAt);
         handler.characters = Crew(t);
+        RoofCloseUp(t);
         var finalSpot = RescueKit.FinalSpot(level, AmbulanceAt + new Vector3(0f, 0f, 5f), needsPerson: true);
         var pickUp = RescueKit.PickUp(level, Roof + new Vector3(-3f, 0f, 3f), finalSpot.GameObject, shown: false);
         RescueKit.Patient(pickUp.Transform, "trappedWorker", Roof + new Vector3(-2.5f, 0f, 1.5f), 45f, shown: true);
         handler.pickingPoint = pickUp.GameObject;
         foreach (var at in new[] { new Vector3(4f, 0f, -3f), new Vector3(-3f, 0f, -5f), new Vector3(5f, 0f, 6f) })
-            MissionKit.Fire(t, "roofFire", Roof + at, 1.4f);
+            MissionKit.Fire(t, "roofFire", Roof + at, 2.2f);
         MissionKit.WaterFails(level);
         return handler;
+    }
+
+    /// <summary>The opening's first shot: the flames on the roof, before the wide view of the crews arriving.</summary>
+    private static void RoofCloseUp(Transform parent)
+    {
+        var shot = MissionKit.CutSceneCamera(parent, "roofCloseUp", Roof + new Vector3(14f, 7f, -16f), Roof + new Vector3(0f, 1f, 0f));
+        shot.GetComponent<Camera>()!.Depth = MissionKit.CutSceneDepth + 1f;
+        shot.AddComponent<CutScene1>().delay = 3f;
     }
 
     private static GameObject Arriving(Transform parent, string name, CarBuilder.Kind kind, Vector3 at)
