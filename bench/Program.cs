@@ -1,6 +1,6 @@
 namespace Ironshift.Bench;
 
-/// <summary>Benchmarks, one JSON line each: <c>dotnet run -c Release --project bench -- render|physics [frames]</c>.</summary>
+/// <summary>Benchmarks, one JSON line each: <c>dotnet run -c Release --project bench -- render|physics [frames], level N [frames]</c>.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -27,6 +27,8 @@ public static class Program
                 return HeroDemo.Run(args[1]);
             case "huddemo" when args.Length > 1:
                 return HudDemo.Run(args[1]);
+            case "level" when args.Length > 1 && int.TryParse(args[1], out var level):
+                return LevelBenchmark.Run(level, args.Length > 2 && int.TryParse(args[2], out var frames) ? frames : 600);
             case "frontdemo" when args.Length > 1:
                 return FrontendDemo.Run(args[1]);
             default:

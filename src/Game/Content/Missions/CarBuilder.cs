@@ -58,21 +58,17 @@ public static class CarBuilder
         return material;
     }
 
+    /// <summary>Two axles, each one cylinder through both wheels, so a car costs few parts to draw.</summary>
     private static void AddWheels(GameObject car, float length)
     {
         var clip = new AnimationClip(SpinClip, 0.5f) { WrapMode = WrapMode.Loop };
         var axle = length * 0.32f;
-        var wheels = new (string Name, Vector3 At)[]
-        {
-            ("wheelFL", new(-Width * 0.5f, 0.38f, axle)), ("wheelFR", new(Width * 0.5f, 0.38f, axle)),
-            ("wheelRL", new(-Width * 0.5f, 0.38f, -axle)), ("wheelRR", new(Width * 0.5f, 0.38f, -axle)),
-        };
-        foreach (var (name, at) in wheels)
+        foreach (var (name, z) in new[] { ("axleFront", axle), ("axleRear", -axle) })
         {
             var hub = new GameObject(name, car.Transform).Transform;
-            hub.LocalPosition = at;
-            var tyre = MissionKit.Part(hub, "tyre", CityParts.UnitCylinder, Tyre, Vector3.Zero, new Vector3(0.38f, 0.25f, 0.38f));
-            tyre.Transform.LocalRotation = Rotations.Euler(0f, 0f, 90f);
+            hub.LocalPosition = new Vector3(0f, 0.38f, z);
+            var tyres = MissionKit.Part(hub, "tyres", CityParts.UnitCylinder, Tyre, Vector3.Zero, new Vector3(0.38f, Width + 0.1f, 0.38f));
+            tyres.Transform.LocalRotation = Rotations.Euler(0f, 0f, 90f);
             clip.SetCurve(name, TransformProperty.Rotation, time => new Vector3(time / 0.5f * 360f, 0f, 0f));
         }
         var animation = car.AddComponent<Animation>();
