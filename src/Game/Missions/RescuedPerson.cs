@@ -12,7 +12,8 @@ public sealed class RescuedPerson : Behaviour
     public const float ReachDistance = 6f;
     public const float GroundProbe = 60f;
 
-    public static readonly Vector3 CarriedOffset = new(0f, 1.35f, 0.55f);
+    /// <summary>Where a lying person's origin goes in the robot's frame so they lie across its arms, centred on its chest.</summary>
+    public static readonly Vector3 CarriedOffset = new(0.1f, 1.1f, 0.65f);
 
     public Transform? robot;
     public bool carried;
@@ -30,7 +31,7 @@ public sealed class RescuedPerson : Behaviour
     {
         carried = true;
         Transform.SetParent(robotTransform, worldPositionStays: false);
-        Transform.LocalPosition = CarriedOffset - new Vector3(0.9f, 0f, 0f);
+        Transform.LocalPosition = CarriedOffset;
         Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
     }
 

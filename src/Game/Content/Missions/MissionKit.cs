@@ -30,7 +30,7 @@ public static class MissionKit
         box.IsTrigger = true;
         box.Size = new Vector3(radius * 2f, SpotHeight, radius * 2f);
         box.Center = new Vector3(0f, SpotHeight * 0.5f, 0f);
-        Part(spot.Transform, "beam", CityParts.UnitCylinder, Beam, new Vector3(0f, 6f, 0f), new Vector3(0.5f, 12f, 0.5f));
+        Part(spot.Transform, MissionPlayer.BeamName, CityParts.UnitCylinder, Beam, new Vector3(0f, 6f, 0f), new Vector3(0.5f, 12f, 0.5f));
         var ring = kind switch { MinimapMarkKind.PickUp => PickUpRing, MinimapMarkKind.DropOff => DropRing, _ => GoalRing };
         Part(spot.Transform, "marker", CityParts.UnitCylinder, ring, new Vector3(0f, 0.2f, 0f), new Vector3(radius, 0.08f, radius));
         var mark = new GameObject(MapPointName, spot.Transform);
