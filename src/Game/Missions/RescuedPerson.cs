@@ -13,7 +13,7 @@ public sealed class RescuedPerson : Behaviour
     public const float GroundProbe = 60f;
 
     /// <summary>Where a lying person's origin goes in the robot's frame so they lie across its arms, centred on its chest.</summary>
-    public static readonly Vector3 CarriedOffset = new(0.1f, 1.1f, 0.65f);
+    public static readonly Vector3 CarriedOffset = new(0f, 1.1f, 0.65f);
 
     public Transform? robot;
     public bool carried;

@@ -30,8 +30,19 @@ public static class Level1Content
         handler.dyingPerson = RescueKit.Patient(t, "dyingPerson", crash + new Vector3(-1.5f, 0f, 1.5f), 90f, shown: false);
         var finalSpot = RescueKit.FinalSpot(level, HospitalSpot, needsPerson: true);
         handler.dummySpot = RescueKit.PickUp(level, crash, finalSpot.GameObject, shown: false).GameObject;
+        Paramedic(level);
         MissionKit.WaterFails(level);
         return handler;
+    }
+
+    /// <summary>A paramedic comes out to the hospital door once word of the crash has got there.</summary>
+    private static void Paramedic(Transform level)
+    {
+        var paramedic = PersonBuilder.Build(level, "paramedic", HospitalSpot + new Vector3(3.5f, CityLayout.PlazaTop, -1.5f), 0f, Color.FromBytes(60, 160, 90));
+        paramedic.SetActive(false);
+        var cue = new GameObject("paramedicArrives", level).AddComponent<enableAfterDelay>();
+        cue.delay = 14f;
+        cue.hi = paramedic;
     }
 
     private static GameObject Wrecks(Transform parent, Vector3 crash)

@@ -31,8 +31,8 @@ public static class Level8Content
         var pickUp = RescueKit.PickUp(level, Roof + new Vector3(-3f, 0f, 3f), finalSpot.GameObject, shown: false);
         RescueKit.Patient(pickUp.Transform, "trappedWorker", Roof + new Vector3(-2.5f, 0f, 1.5f), 45f, shown: true);
         handler.pickingPoint = pickUp.GameObject;
-        foreach (var at in new[] { new Vector3(4f, 0f, -3f), new Vector3(-3f, 0f, -5f), new Vector3(5f, 0f, 6f) })
-            MissionKit.Fire(t, "roofFire", Roof + at, 2.2f);
+        foreach (var at in new[] { new Vector3(6.5f, 0f, -6f), new Vector3(7f, 0f, 2f), new Vector3(1f, 0f, -7.5f) })
+            MissionKit.Fire(t, "roofFire", Roof + at, 1.3f);
         MissionKit.WaterFails(level);
         return handler;
     }

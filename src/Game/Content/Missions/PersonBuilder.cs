@@ -5,7 +5,7 @@ namespace Ironshift.Game.Content;
 
 /// <summary>
 /// A low-poly person about 1.8 m tall, feet at the origin, facing +Z, with legacy clips to walk ("walk"), run ("run"),
-/// fall shot ("GotShot") and fall dead ("die"). A lying person rests on their back along +Z.
+/// fall shot ("GotShot") and fall dead ("die"). A lying person rests on their back centred on the origin, head towards −Z.
 /// </summary>
 public static class PersonBuilder
 {
@@ -29,7 +29,7 @@ public static class PersonBuilder
         if (lying)
         {
             body.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
-            body.LocalPosition = new Vector3(0f, 0.2f, -0.9f);
+            body.LocalPosition = new Vector3(0f, 0.2f, 0.9f);
         }
         else AddClips(person);
         return person;
@@ -57,7 +57,7 @@ public static class PersonBuilder
     {
         var clip = new AnimationClip(name, length);
         clip.SetCurve("body", TransformProperty.Rotation, t => new Vector3(-90f * Ease(t / length), 0f, 0f));
-        clip.SetCurve("body", TransformProperty.Position, t => new Vector3(0f, 0.2f * Ease(t / length), -0.9f * Ease(t / length)));
+        clip.SetCurve("body", TransformProperty.Position, t => new Vector3(0f, 0.2f * Ease(t / length), 0.9f * Ease(t / length)));
         return clip;
     }
 
