@@ -47,6 +47,7 @@ public static class Level7Content
         var camera = MissionKit.CutSceneCamera(spy.Transform, "spyCamera", OfficeDoor + new Vector3(10f, 7f, -12f), OfficeDoor + new Vector3(0f, 2f, 2f));
         camera.SetActive(false);
         script.camera = camera;
+        script.ObjDialogSec = SecondaryPanelBuilder.Build(level).panel;
     }
 
     private static void Office(Transform level)
