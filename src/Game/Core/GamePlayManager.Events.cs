@@ -50,6 +50,7 @@ public sealed partial class GamePlayManager
         LauncherMechanics_Handler.SetRocketButton += SetRocketButton;
         MiniGun_FireScript_Handler.GunBulletsFired += GunBulletsFired;
         HomingMissile_Launcher.RocketFired += RocketFired;
+        SubscribeMissions();
     }
 
     private void Unsubscribe()
@@ -96,5 +97,6 @@ public sealed partial class GamePlayManager
         LauncherMechanics_Handler.SetRocketButton -= SetRocketButton;
         MiniGun_FireScript_Handler.GunBulletsFired -= GunBulletsFired;
         HomingMissile_Launcher.RocketFired -= RocketFired;
+        UnsubscribeMissions();
     }
 }

@@ -47,9 +47,17 @@ public sealed partial class GamePlayManager
     {
         if (pickingUpPosition is not null) myPlayer?.Transform.SetPositionAndRotation(pickingUpPosition.Position, pickingUpPosition.Rotation);
         CopyFlyingState();
+        OfferPickUp();
     }
 
-    public void OnPickUpPressed() => playerController?.PickUpPerson();
+    /// <summary>A press that picks nobody up (the robot still in the air, say) leaves the button for another try.</summary>
+    public void OnPickUpPressed()
+    {
+        if (playerController is null) return;
+        var carrying = playerController.isPersonInHand;
+        playerController.PickUpPerson();
+        if (playerController.isPersonInHand == carrying) Invoke(nameof(ShowPickUpButton), PickUpRetryDelay);
+    }
 
     public void HasPickedUpPerson() => gpUiManager?.HasPickedUp();
 

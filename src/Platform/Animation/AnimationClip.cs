@@ -25,7 +25,7 @@ public sealed class AnimationClip
 
     public int CurveCount => _curves.Count;
 
-    internal IReadOnlyList<TransformCurve> Curves => _curves;
+    internal ListView<TransformCurve> Curves => new(_curves);
 
     public AnimationClip SetCurve(string path, TransformProperty property, KeyedCurve curve) => SetCurve(path, property, curve.Evaluate);
 

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Ironshift.Game.Missions;
+using Ironshift.Platform;
+
+namespace Ironshift.Game.Content;
+
+/// <summary>
+/// Level 3: at the police station two criminals shoot a civilian and run; their gang holds the station's forecourt
+/// while the robot carries the wounded civilian to the hospital.
+/// </summary>
+public static class Level3Content
+{
+    public static readonly Vector3 Victim = new(-56f, 0f, 32f);
+
+    public static TriosLevelHandler Build(Transform level)
+    {
+        var root = new GameObject("triosLevelHandler", level);
+        var t = root.Transform;
+        var handler = root.AddComponent<TriosLevelHandler>();
+        handler.delayTime = 6f;
+        handler.cutSceneCam = MissionKit.CutSceneCamera(t, "cutSceneCam", new Vector3(-40f, 5f, 26f), Victim + new Vector3(-2f, 1f, 4f));
+        var dummies = new GameObject("dummyCriminals", t);
+        CriminalKit.Runner(dummies.Transform, "criminal", Victim + new Vector3(-2f, 0f, 6f), Victim + new Vector3(-8f, 0f, 8f), Victim + new Vector3(-30f, 0f, 8f));
+        CriminalKit.Runner(dummies.Transform, "criminal", Victim + new Vector3(2f, 0f, 6.5f), Victim + new Vector3(-6f, 0f, 9f), Victim + new Vector3(-30f, 0f, 9f));
+        handler.dummyCriminals = dummies;
+        var civilians = new GameObject("dummyCivilians", t);
+        PersonBuilder.Build(civilians.Transform, "civilian", Victim + new Vector3(-1f, 0f, 1.5f), 0f, RescueKit.PatientShirt);
+        handler.dummyCivilians = civilians;
+        handler.realCivilian = RescueKit.Patient(t, "realCivilian", Victim + new Vector3(-1f, 0f, 1.5f), 90f, shown: false);
+        handler.realCriminals = CriminalKit.Real(t, "realCriminals",
+            [(new Vector3(-70f, 0f, 47f), 180f), (new Vector3(-50f, 0f, 47f), 180f), (new Vector3(-76f, 0f, 38f), 150f), (new Vector3(-44f, 0f, 38f), 210f)]);
+        var finalSpot = RescueKit.FinalSpot(level, Level1Content.HospitalSpot, needsPerson: true);
+        handler.pickingPosition1 = RescueKit.PickUp(level, Victim, finalSpot.GameObject, shown: false).GameObject;
+        MissionKit.WaterFails(level);
+        return handler;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Ironshift.Platform;
+
+/// <summary>
+/// Moves its object along a <see cref="SplinePath"/> at <see cref="speed"/> metres per second of game time, facing the
+/// way it goes. <see cref="StartMoving"/> sets off from <see cref="startDistance"/>; <see cref="Pause"/> and
+/// <see cref="Resume"/> halt and continue where it is; <see cref="Stop"/> halts it for good until it is started again.
+/// With an <see cref="acceleration"/> it eases into and out of its speed; an open path ends at its last point, a loop
+/// goes round for ever.
+/// </summary>
+public sealed class PathFollower : Behaviour
+{
+    public SplinePath? path;
+    public float speed = 8f;
+    /// <summary>Metres per second squared; 0 changes speed at once.</summary>
+    public float acceleration;
+    public float startDistance;
+    public bool playOnStart;
+    public bool faceDirection = true;
+
+    private float _distance;
+    private float _currentSpeed;
+    private bool _moving;
+    private bool _paused;
+
+    public float Distance => _distance;
+    public float CurrentSpeed => _currentSpeed;
+    public bool IsMoving => _moving && !_paused;
+    public bool IsPaused => _moving && _paused;
+    /// <summary>An open path was followed to its end.</summary>
+    public bool Finished { get; private set; }
+
+    protected internal override void Start()
+    {
+        if (playOnStart && !_moving) StartMoving();
+        else Place(_distance);
+    }
+
+    public void StartMoving()
+    {
+        _distance = startDistance;
+        _moving = true;
+        _paused = false;
+        Finished = false;
+        _currentSpeed = acceleration > 0f ? 0f : speed;
+        Place(_distance);
+    }
+
+    public void Pause() => _paused = true;
+
+    public void Resume() => _paused = false;
+
+    public void Stop()
+    {
+        _moving = false;
+        _paused = false;
+        _currentSpeed = 0f;
+    }
+
+    protected internal override void Update()
+    {
+        if (path is null || !_moving) return;
+        var dt = Time.DeltaTime;
+        var target = _paused ? 0f : speed;
+        _currentSpeed = acceleration > 0f ? GameMath.MoveTowards(_currentSpeed, target, acceleration * dt) : target;
+        if (_currentSpeed <= 0f) return;
+        _distance += _currentSpeed * dt;
+        if (!path.Closed && _distance >= path.Length)
+        {
+            _distance = path.Length;
+            Finished = true;
+            _moving = false;
+            _currentSpeed = 0f;
+        }
+        else _distance = path.Wrap(_distance);
+        Place(_distance);
+    }
+
+    private void Place(float distance)
+    {
+        if (path is null) return;
+        var position = path.PointAt(distance);
+        if (!faceDirection)
+        {
+            Transform.Position = position;
+            return;
+        }
+        var direction = path.DirectionAt(distance);
+        Transform.SetPositionAndRotation(position, direction == Vector3.Zero ? Transform.Rotation : Rotations.LookRotation(direction));
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Ironshift.Platform.Tests.Paths;
+
+public sealed class PathFollowerTests
+{
+    private static readonly Vector3[] Square = [new(0f, 0f, 0f), new(40f, 0f, 0f), new(40f, 0f, 40f), new(0f, 0f, 40f)];
+
+    [Fact]
+    public void A_spline_passes_through_its_points_and_a_loop_wraps_round()
+    {
+        var loop = new SplinePath(Square, closed: true);
+        Assert.InRange(loop.Length, 155f, 175f);
+        Assert.True(Vector3.Distance(loop.PointAt(0f), Square[0]) < 1e-3f);
+        Assert.True(Vector3.Distance(loop.PointAt(loop.Length), Square[0]) < 1e-2f);
+        Assert.True(Vector3.Distance(loop.PointAt(-1f), loop.PointAt(loop.Length - 1f)) < 1e-3f);
+        var open = new SplinePath([Vector3.Zero, new Vector3(0f, 0f, 10f)], closed: false);
+        Assert.Equal(10f, open.Length, 2);
+        Assert.Equal(new Vector3(0f, 0f, 10f), open.PointAt(99f));
+        Assert.Equal(Vector3.UnitZ, open.DirectionAt(5f));
+    }
+
+    [Fact]
+    public void A_path_of_fewer_than_two_points_is_refused()
+    {
+        Assert.Throws<ArgumentException>(() => new SplinePath([Vector3.One], closed: false));
+    }
+
+    [Fact]
+    public void Moving_pausing_resuming_and_stopping_follow_the_path_at_its_speed()
+    {
+        using var host = TestHost.Create();
+        var follower = new GameObject("car").AddComponent<PathFollower>();
+        follower.path = new SplinePath([Vector3.Zero, new Vector3(0f, 0f, 100f)], closed: false);
+        follower.speed = 6f;
+        follower.StartMoving();
+        Steps(host, 60);
+        Assert.Equal(6f, follower.Distance, 1);
+        Assert.Equal(Vector3.UnitZ, follower.Transform.Forward);
+        follower.Pause();
+        Assert.True(follower.IsPaused);
+        Steps(host, 30);
+        Assert.Equal(6f, follower.Distance, 1);
+        follower.Resume();
+        Steps(host, 60);
+        Assert.Equal(12f, follower.Distance, 1);
+        follower.Stop();
+        follower.Resume();
+        Steps(host, 30);
+        Assert.Equal(12f, follower.Distance, 1);
+        Assert.False(follower.IsMoving);
+    }
+
+    [Fact]
+    public void An_open_path_ends_at_its_last_point_and_acceleration_eases_the_start()
+    {
+        using var host = TestHost.Create();
+        var follower = new GameObject("walker").AddComponent<PathFollower>();
+        follower.path = new SplinePath([Vector3.Zero, new Vector3(5f, 0f, 0f)], closed: false);
+        follower.speed = 4f;
+        follower.acceleration = 4f;
+        follower.StartMoving();
+        Steps(host, 30);
+        Assert.InRange(follower.Distance, 0.4f, 0.6f);
+        Steps(host, 240);
+        Assert.True(follower.Finished);
+        Assert.True(Vector3.Distance(follower.Transform.Position, new Vector3(5f, 0f, 0f)) < 1e-3f);
+    }
+
+    private static void Steps(HeadlessHost host, int frames)
+    {
+        for (var i = 0; i < frames; i++) host.Step();
+    }
+}
