@@ -10,9 +10,19 @@ public static class MissionPlayer
     public const string VehicleTag = "Vehicle";
     public const string BeamName = "beam";
 
-    /// <summary>The robot on foot, or with <paramref name="onFootOnly"/> false also a vehicle form.</summary>
+    /// <summary>
+    /// The robot on foot, or with <paramref name="onFootOnly"/> false also a vehicle form; a limp robot touches
+    /// things with the bones under it, so the tag is looked for up the hierarchy.
+    /// </summary>
     public static bool Is(Collider other, bool onFootOnly = false) =>
-        !other.IsTrigger && (other.CompareTag(PlayerTag) || (!onFootOnly && other.CompareTag(VehicleTag)));
+        !other.IsTrigger && (Tagged(other.Transform, PlayerTag) || (!onFootOnly && Tagged(other.Transform, VehicleTag)));
+
+    private static bool Tagged(Transform? at, string tag)
+    {
+        for (; at is not null; at = at.Parent)
+            if (at.GameObject.CompareTag(tag)) return true;
+        return false;
+    }
 
     /// <summary>The level's robot has a person in its arms, whatever form it is in now.</summary>
     public static bool CarriesPerson => GamePlayManager.instance is { } manager && manager && manager.playerController is { isPersonInHand: true };

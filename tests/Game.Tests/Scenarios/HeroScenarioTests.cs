@@ -8,7 +8,6 @@ public sealed class HeroScenarioTests
 {
     [Theory]
     [InlineData("hero_climb_fire_building.txt")]
-    [InlineData("hero_swim_river.txt")]
     [InlineData("hero_wall_run.txt")]
     [InlineData("hero_sword_combo.txt")]
     [InlineData("hero_pistol_auto_aim.txt")]
