@@ -10,6 +10,9 @@ public sealed class CarriedPerson : Behaviour
 {
     public GameObject? person;
 
+    /// <summary>Set while a mission's own person rides in the arms, so the stand-in stays hidden.</summary>
+    public bool shownElsewhere;
+
     private HeroCtrl? hCtrl;
 
     protected override void Start()
@@ -23,7 +26,7 @@ public sealed class CarriedPerson : Behaviour
     private void Refresh()
     {
         if (person is null) return;
-        var carrying = hCtrl is not null && hCtrl.isPersonInHand;
+        var carrying = hCtrl is not null && hCtrl.isPersonInHand && !shownElsewhere;
         if (person.ActiveSelf != carrying) person.SetActive(carrying);
     }
 }

@@ -30,6 +30,7 @@ public sealed class RescuedPerson : Behaviour
     private void PickUp(Transform robotTransform)
     {
         carried = true;
+        ShowStandIn(robotTransform, false);
         Transform.SetParent(robotTransform, worldPositionStays: false);
         Transform.LocalPosition = CarriedOffset;
         Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
@@ -38,10 +39,16 @@ public sealed class RescuedPerson : Behaviour
     private void PutDown(Transform robotTransform)
     {
         carried = false;
+        ShowStandIn(robotTransform, true);
         var at = robotTransform.Position + robotTransform.Forward * 1.2f;
         if (Physics.Raycast(at + Vector3.UnitY, -Vector3.UnitY, out var ground, GroundProbe, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))
             at = ground.Point;
         Transform.SetParent(robotTransform.Parent, worldPositionStays: true);
         Transform.SetPositionAndRotation(at, Rotations.Euler(0f, robotTransform.EulerAngles.Y + 90f, 0f));
+    }
+
+    private static void ShowStandIn(Transform robotTransform, bool shown)
+    {
+        if (robotTransform.GetComponent<Hero.CarriedPerson>() is { } standIn) standIn.shownElsewhere = !shown;
     }
 }
