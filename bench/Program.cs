@@ -1,8 +1,8 @@
 namespace Ironshift.Bench;
 
 /// <summary>
-/// Benchmarks, one JSON line each: <c>dotnet run -c Release --project bench -- render|physics|heromoves [frames] [low|medium|high]</c>,
-/// <c>level N [frames]</c>; <c>monkey SECONDS [FIRST_SEED]</c> runs the seeded monkey for that long.
+/// Benchmarks, one JSON line each: <c>dotnet run -c Release --project bench -- render|physics|heromoves [frames] [low|medium|high]</c>;
+/// <c>monkey SECONDS [FIRST_SEED]</c> runs the seeded monkey for that long.
 /// </summary>
 public static class Program
 {
@@ -39,12 +39,10 @@ public static class Program
                 return HudDemo.Run(args[1]);
             case "allocs" when args.Length > 1:
                 return AllocationProfile.Run(args[1], args.Length > 2 && int.TryParse(args[2], out var f) ? f : 0);
-            case "level" when args.Length > 1 && int.TryParse(args[1], out var level):
-                return LevelBenchmark.Run(level, args.Length > 2 && int.TryParse(args[2], out var levelFrames) ? levelFrames : 600);
             case "frontdemo" when args.Length > 1:
                 return FrontendDemo.Run(args[1]);
             default:
-                Console.Error.WriteLine("usage: Ironshift.Bench render|physics|heromoves [count] | allocs SCRIPT [frames] | level N [frames] | monkey [seconds] [first seed]");
+                Console.Error.WriteLine("usage: Ironshift.Bench render|physics|heromoves [count] | allocs SCRIPT [frames] | monkey [seconds] [first seed]");
                 return 2;
         }
     }
