@@ -400,8 +400,12 @@ public sealed partial class GamePlayManager
         transferRobo?.SetActive(false);
     }
 
+    /// <summary>The form the player is in now: what the minimap follows and enemies aim at.</summary>
+    public Transform? PlayerForm { get; private set; }
+
     private void Follow(GameObject? form)
     {
+        if (form is not null) PlayerForm = form.Transform;
         if (minimap is not null && form is not null) minimap.Target = form.Transform;
     }
 

@@ -169,10 +169,13 @@ public sealed partial class HeroCtrl : Behaviour
         }
     }
 
-    /// <summary>Ground movement comes from the animation; elsewhere the handlers move the hero themselves.</summary>
+    /// <summary>
+    /// Ground movement comes from the animation; elsewhere the handlers move the hero themselves. A hero first shown
+    /// mid-level may get one animation step before its Start.
+    /// </summary>
     protected override void OnAnimatorMove()
     {
-        if (a is null || rb is null || baseState is not (BaseState.Base or BaseState.Combat)) return;
+        if (hero is null || a is null || rb is null || baseState is not (BaseState.Base or BaseState.Combat)) return;
         rb.Position += a.DeltaPosition * moveSpeed;
         hero.Rotation *= a.DeltaRotation;
     }

@@ -32,6 +32,7 @@ public sealed class JetToRobotConversionTriger : Behaviour
         groundcarbutton?.SetActive(false);
     }
 
-    private static bool Reacts(Collider other) =>
+    /// <summary>A zone tagged "conversion", on a level whose missions have such zones.</summary>
+    public static bool Reacts(Collider other) =>
         other.GameObject.CompareTag(ZoneTag) && Array.IndexOf(ZoneLevels, GameConstants.currentLevel) >= 0;
 }

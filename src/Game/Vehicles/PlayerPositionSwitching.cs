@@ -6,7 +6,8 @@ namespace Ironshift.Game.Vehicles;
 /// <summary>
 /// Swaps the robot and the craft in place: the one shown goes, its transformation plays for
 /// <see cref="SwitchTime"/> seconds where it was, and the other appears there. The transformation object is left to
-/// end or hide itself. A second press while one runs starts another that runs to its own end.
+/// end or hide itself. A second press while one runs starts another that runs to its own end. It tells the one that
+/// owns the forms when a swap starts and when the new form is out, so the screens and the form count follow it.
 /// </summary>
 public sealed class PlayerPositionSwitching : Behaviour
 {
@@ -18,6 +19,12 @@ public sealed class PlayerPositionSwitching : Behaviour
     public GameObject? robotcam;
     public GameObject? robotToJet;
     public GameObject? jetToRobot;
+
+    /// <summary>Raised as a swap starts; true when the craft comes out.</summary>
+    public event Action<bool>? Switching;
+
+    /// <summary>Raised once the new form is shown; true when it is the craft.</summary>
+    public event Action<bool>? Switched;
 
     public void ConvertyToJet() => StartRoutine(RobotToJet());
 
@@ -35,6 +42,7 @@ public sealed class PlayerPositionSwitching : Behaviour
 
     private IEnumerator RobotToJet()
     {
+        Switching?.Invoke(true);
         GetCurrentRobotPosition();
         robot?.SetActive(false);
         robotcam?.SetActive(false);
@@ -42,10 +50,12 @@ public sealed class PlayerPositionSwitching : Behaviour
         yield return Wait.Seconds(SwitchTime);
         jet?.SetActive(true);
         jetcam?.SetActive(true);
+        Switched?.Invoke(true);
     }
 
     private IEnumerator JetToRobot()
     {
+        Switching?.Invoke(false);
         GetCurrentJetPosition();
         jet?.SetActive(false);
         jetcam?.SetActive(false);
@@ -53,5 +63,6 @@ public sealed class PlayerPositionSwitching : Behaviour
         yield return Wait.Seconds(SwitchTime);
         robot?.SetActive(true);
         robotcam?.SetActive(true);
+        Switched?.Invoke(false);
     }
 }

@@ -22,6 +22,14 @@ public sealed class FormsScenarioTests
         Assert.True(code == ScenarioRunner.Passed, errors);
     }
 
+    [Fact]
+    public void Over_the_bank_roof_the_dragon_swaps_for_the_robot_and_back_by_keys()
+    {
+        using var _ = new GlobalsSnapshot();
+        var (code, _, errors) = ScenarioFiles.Play("dragon_level4_bank_roof_swap.txt");
+        Assert.True(code == ScenarioRunner.Passed, errors);
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(4)]

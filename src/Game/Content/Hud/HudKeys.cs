@@ -19,6 +19,7 @@ internal static class HudKeys
     public const string TakeOff = "c";
     public const string Land = "c";
     public const string Boost = "tab";
+    public const string SwapInZone = "o";
     public const string CraftUp = "page up";
     public const string CraftDown = "page down";
     public const string CraftGuns = "f";

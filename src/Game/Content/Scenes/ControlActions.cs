@@ -31,6 +31,7 @@ public static class ControlActions
             ("To dragon", HudKeys.ToDragon, "pad right"), ("First person", "1", null), ("Orbit camera", "2", null),
             ("Third person", "3", null), ("Auto-aim", "4", "pad down"), ("Pause", HudKeys.Pause, "pad start"), ("Dance 1", "h", null), ("Dance 2", "j", null),
             ("Dance 3", "k", null), ("Pull lever", "l", null), ("Push button", "p", null), ("Throw", "g", null),
+            ("Swap for craft", HudKeys.SwapInZone, "pad left"),
         ]);
         Add(map, Bike,
         [
@@ -44,7 +45,7 @@ public static class ControlActions
             ("Guns", HudKeys.CraftGuns, "pad rt"), ("Missiles", HudKeys.CraftRockets, "pad rb"), ("Camera", HudKeys.CraftCamera, "pad select"),
             ("Boost", HudKeys.Boost, "pad y"), ("Climb", HudKeys.CraftUp, "pad a"), ("Descend", HudKeys.CraftDown, "pad x"),
             ("Land", HudKeys.Land, "pad lb"), ("To robot", HudKeys.ToRobot, "pad left"), ("To bike", HudKeys.ToBike, "pad up"),
-            ("To dragon", HudKeys.ToDragon, "pad right"), ("Pause", HudKeys.Pause, "pad start"),
+            ("To dragon", HudKeys.ToDragon, "pad right"), ("Swap for robot", HudKeys.SwapInZone, "pad lt"), ("Pause", HudKeys.Pause, "pad start"),
         ]);
         Add(map, Menus,
         [

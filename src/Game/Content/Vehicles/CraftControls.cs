@@ -7,8 +7,8 @@ namespace Ironshift.Game.Content;
 
 /// <summary>
 /// Joins the HUD's form buttons to the gameplay manager and adds the craft's own buttons to the jet canvas: guns and
-/// rockets (held), the camera switch, the conversion zones' bike button (hidden until the craft is in a zone) and
-/// the craft's health bar.
+/// rockets (held), the camera switch, the conversion zones' bike and swap buttons (hidden until the craft is in a
+/// zone), the robot's swap button for the same zones, and the craft's health bar.
 /// </summary>
 internal static class CraftControls
 {
@@ -36,10 +36,28 @@ internal static class CraftControls
         // The zone's way down is the bike button itself, so it shares the bike button's key and name.
         var zone = HudKit.Round(canvas.Transform, nameof(GpUiManager.SwitchJetModePressed), Icon.Bike, new Vector2(0.5f, 1f), new Vector2(0f, -60f), 150f, HudPalette.Go, HudKeys.ToBike);
         zone.Bind(hud, nameof(GpUiManager.SwitchJetModePressed));
+        SwapButton(zone.Transform, new Vector2(0f, 0.5f), new Vector2(-130f, 0f), Icon.Robot).Bind(manager, nameof(GamePlayManager.SwapInZone));
         zone.GameObject.SetActive(false);
+        RobotSwap(manager, group);
         if (controls.GetComponent<JetToRobotConversionTriger>() is { } zones) zones.groundcarbutton = zone.GameObject;
         manager.healthBarFiller = HealthBar(canvas.Transform);
     }
+
+    /// <summary>
+    /// The robot's side of the swap: shown beside the form buttons while the robot stands in a conversion zone, it
+    /// brings the craft out where the robot stands.
+    /// </summary>
+    private static void RobotSwap(GamePlayManager manager, GameObject? group)
+    {
+        if (group is null || manager.myPlayer is null) return;
+        var swap = SwapButton(group.Transform, Vector2.Zero, new Vector2(448f, 250f), Icon.Fly);
+        swap.Bind(manager, nameof(GamePlayManager.SwapInZone));
+        swap.GameObject.SetActive(false);
+        manager.myPlayer.AddComponent<ConversionZoneOffer>().button = swap.GameObject;
+    }
+
+    private static Button SwapButton(Transform parent, Vector2 anchor, Vector2 at, Icon icon) =>
+        HudKit.Round(parent, nameof(GamePlayManager.SwapInZone), icon, anchor, at, 116f, HudPalette.Action, HudKeys.SwapInZone);
 
     /// <summary>The craft's own health bar under the timer, which each hit on the craft shortens.</summary>
     private static Image HealthBar(Transform canvas)

@@ -40,6 +40,7 @@ public static class FormsWiring
         manager.minimap = MinimapBuilder.Build(root, hud);
         manager.map = hud.jetmap;
         ConversionZones.Build(root);
+        manager.positionSwitching = Switcher(root, manager);
         CraftControls.Build(manager, hud, craft.Controls);
     }
 
@@ -52,6 +53,20 @@ public static class FormsWiring
         TransformationEffects.EffectCamera(transfer.Transform, distance: 4.2f, height: 2.4f, side: 4.2f);
         transfer.SetActive(false);
         return transfer;
+    }
+
+    /// <summary>"positionSwitching": the robot and the craft swapping in place, each with its burst of light.</summary>
+    private static PlayerPositionSwitching Switcher(Transform parent, GamePlayManager manager)
+    {
+        var switcher = new GameObject("positionSwitching", parent).AddComponent<PlayerPositionSwitching>();
+        switcher.robot = manager.myPlayer;
+        switcher.robotcam = manager.playerCam;
+        switcher.jet = manager.jet;
+        switcher.jetcam = manager.jetcam;
+        var time = PlayerPositionSwitching.SwitchTime;
+        switcher.robotToJet = TransformationEffects.Swap(switcher.Transform, "robotToJet", manager.myPlayer?.Transform, toCraft: true, time);
+        switcher.jetToRobot = TransformationEffects.Swap(switcher.Transform, "jetToRobot", manager.jet?.Transform, toCraft: false, time);
+        return switcher;
     }
 
     private static AudioSource Sound(Transform parent, string name, string clip)

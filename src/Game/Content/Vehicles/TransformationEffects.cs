@@ -33,6 +33,20 @@ public static class TransformationEffects
     }
 
     /// <summary>
+    /// The swap in place between the robot and the craft: a burst with its own camera that stands where
+    /// <paramref name="at"/> is when shown and hides itself after <paramref name="length"/> seconds.
+    /// </summary>
+    public static GameObject Swap(Transform parent, string name, Transform? at, bool toCraft, float length)
+    {
+        var burst = Burst(parent, name, toCraft ? RobotWhite : DragonFire, toCraft ? DragonFire : RobotWhite, length, toCraft ? 3.2f : 2.2f, dragonGrows: toCraft);
+        EffectCamera(burst.Transform, distance: 11f, height: 4f);
+        var effect = burst.AddComponent<SwapEffect>();
+        effect.at = at;
+        effect.lifetime = length;
+        return burst;
+    }
+
+    /// <summary>
     /// A camera behind and above its parent (and off to its right by <paramref name="side"/>), looking at it, drawn
     /// beneath every other camera so it shows only when they are away.
     /// </summary>

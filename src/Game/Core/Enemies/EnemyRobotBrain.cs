@@ -78,12 +78,21 @@ public sealed class EnemyRobotBrain : Behaviour
         Move(state == EnemyRobotState.Attack ? 0f : _speed);
     }
 
+    /// <summary>The player may have changed form: chase and shoot whichever form is out now.</summary>
+    private void FollowPlayerForm()
+    {
+        if (GamePlayManager.instance?.PlayerForm is not { } form || form == player) return;
+        player = form;
+        if (_attack is not null) _attack.player = form;
+    }
+
     /// <summary>The player is close enough to notice and in sight of this robot's eyes.</summary>
     public bool CanNotice(Transform target) =>
         target.GameObject.ActiveInHierarchy && Vector3.Distance(Transform.Position, target.Position) <= noticeRadius && HasSight(target);
 
     private void Think()
     {
+        FollowPlayerForm();
         var seen = player is not null && player.GameObject.ActiveInHierarchy;
         var distance = seen ? Vector3.Distance(Transform.Position, player!.Position) : float.PositiveInfinity;
         if (state == EnemyRobotState.Patrol)

@@ -7,7 +7,8 @@ namespace Ironshift.Game.Core;
 /// <summary>
 /// An enemy's gun. While <see cref="attacking"/> it fires every <see cref="fireInterval"/> seconds at the object tagged
 /// "Player" when that is within <see cref="range"/> and in sight. A shot flashes and sounds every time, but hits only by
-/// chance: the chance falls with distance and with the player's speed. Each hit raises <see cref="ConsumePlayerHealth"/>.
+/// chance: the chance falls with distance and with the player's speed. A hit on the player's craft goes to its
+/// <see cref="DamageManager"/>; any other hit raises <see cref="ConsumePlayerHealth"/>.
 /// </summary>
 public sealed class NPCAttack : Behaviour
 {
@@ -102,7 +103,9 @@ public sealed class NPCAttack : Behaviour
         var chance = HitChance(Vector3.Distance(MuzzlePosition, Aim(player!)), _playerSpeed);
         if (GameRandom.Value >= chance) return;
         shotsHit++;
-        ConsumePlayerHealth?.Invoke(damage);
+        // A flying form has hit points of its own; on the ground every form shares the robot's health.
+        if (player!.GetComponent<DamageManager>() is { isPlayerCraft: true } craft) craft.ApplyDamage(damage, GameObject);
+        else ConsumePlayerHealth?.Invoke(damage);
     }
 
     private void TrackPlayerSpeed()
