@@ -5,7 +5,8 @@ namespace Ironshift.Game.Vehicles;
 
 /// <summary>
 /// The bike's chase camera: behind and above the bike, swinging round after it through turns and pulling back a
-/// little with speed, looking just ahead of it. It snaps into place the first frame it is shown.
+/// little with speed, looking just ahead of it; round a loop it stands off to the side and watches. It snaps into
+/// place the first frame it is shown.
 /// </summary>
 public sealed class BikeCamera : Behaviour
 {
@@ -27,8 +28,14 @@ public sealed class BikeCamera : Behaviour
     protected override void LateUpdate()
     {
         if (target is null) return;
+        if (bike?.CurrentLoop is { } loop)
+        {
+            Transform.Position = Vector3.Lerp(Transform.Position, loop.Viewpoint, GameMath.Clamp01(follow * Time.DeltaTime));
+            Transform.LookAt(target.Position);
+            return;
+        }
         var pull = bike is null ? 0f : Math.Clamp(MathF.Abs(bike.Speed) / bike.maxSpeed, 0f, 1f) * speedPull;
-        var flatForward = Vector3.Normalize(new Vector3(target.Forward.X, 0f, target.Forward.Z) + new Vector3(0f, 0f, 1e-5f));
+        var flatForward = bike is not null ? bike.Heading : Vector3.Normalize(new Vector3(target.Forward.X, 0f, target.Forward.Z) + new Vector3(0f, 0f, 1e-5f));
         var wanted = target.Position - flatForward * (distance + pull) + Vector3.UnitY * height;
         Transform.Position = _placed ? Vector3.Lerp(Transform.Position, wanted, GameMath.Clamp01(follow * Time.DeltaTime)) : wanted;
         _placed = true;

@@ -7,7 +7,8 @@ namespace Ironshift.Game.Vehicles;
 /// An arcade bike that rides on whatever solid ground is under it. The throttle axis speeds it up or brakes and
 /// reverses, the steer axis turns it (harder at low speed) and leans the body into the turn; it falls when the
 /// ground drops away and stops dead against a wall. The wheels turn with the distance covered and an engine
-/// source, if given, rises in pitch with speed. It reads no level: only the axes and the physics world.
+/// source, if given, rises in pitch with speed. Riding onto the foot of a <see cref="StuntLoop"/> hands it to the
+/// loop until it comes out. It reads no level: only the axes and the physics world.
 /// </summary>
 public sealed class BikePhysics : Behaviour
 {
@@ -37,17 +38,36 @@ public sealed class BikePhysics : Behaviour
 
     private float _lean;
     private float _fall;
+    private StuntLoop.Ride? _ride;
 
     /// <summary>Forward speed in metres per second; negative when reversing.</summary>
     public float Speed { get; set; }
 
     public bool Grounded { get; private set; }
 
+    /// <summary>True while a loop carries the bike round.</summary>
+    public bool Looping => _ride is not null;
+
+    /// <summary>The loop carrying the bike round, if any.</summary>
+    public StuntLoop? CurrentLoop => _ride?.Loop;
+
+    /// <summary>The way the bike is going over the ground, level; along its loop while it rides one.</summary>
+    public Vector3 Heading
+    {
+        get
+        {
+            var forward = _ride?.Loop.Transform.Forward ?? Transform.Forward;
+            var flat = new Vector3(forward.X, 0f, forward.Z);
+            return flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+        }
+    }
+
     /// <summary>Stops the bike where it is, as after a transformation drops it.</summary>
     public void Halt()
     {
         Speed = 0f;
         _fall = 0f;
+        _ride = null;
     }
 
     protected override void OnEnable()
@@ -64,6 +84,14 @@ public sealed class BikePhysics : Behaviour
         var throttle = Math.Clamp(Input.GetAxis(throttleAxis), -1f, 1f);
         var steer = Math.Clamp(Input.GetAxis(steerAxis), -1f, 1f);
         Speed = NextSpeed(Speed, throttle, dt);
+        if (_ride is not null)
+        {
+            var speed = Speed;
+            if (!_ride.Loop.Carry(_ride, Transform, ref speed, dt)) _ride = null;
+            Speed = speed;
+            Grounded = _ride is not null;
+            return;
+        }
         Turn(steer, dt);
         Move(dt);
     }
@@ -127,5 +155,6 @@ public sealed class BikePhysics : Behaviour
             Grounded = true;
         }
         Transform.Position = position;
+        if (Grounded && ground.Transform?.GetComponentInParent<StuntLoop>() is { } loop) _ride = loop.TryEnter(Transform, Speed);
     }
 }

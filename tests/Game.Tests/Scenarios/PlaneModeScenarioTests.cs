@@ -10,6 +10,7 @@ public sealed class PlaneModeScenarioTests
     [InlineData("plane_circuit_landing.txt")]
     [InlineData("plane_crash.txt")]
     [InlineData("stunt_park_bike.txt")]
+    [InlineData("stunt_park_loop.txt")]
     [InlineData("menu_free_flight.txt")]
     public void The_mode_plays_by_keys(string script)
     {

@@ -76,16 +76,21 @@ public sealed class GameManagerBikeTests : IDisposable
     }
 
     [Fact]
-    public void The_gameplay_buttons_stay_hidden_after_the_switch_back_until_ButtonActive()
+    public void The_gameplay_buttons_stay_hidden_through_the_switch_back_until_ButtonActive_which_the_bike_button_calls_as_it_returns()
     {
         Assert.All(_manager.GpButtons, b => Assert.True(b.ActiveSelf));
         _manager.RobotToBikeFun();
         _host.Advance(3.1);
         _manager.BikeToRobotFun();
-        _host.Advance(6);
+        _host.Advance(_manager.Anim!.Clip!.Length + GameManagerBike.ButtonDelay - 0.1);
         Assert.All(_manager.GpButtons, b => Assert.False(b.ActiveSelf));
         Assert.False(_manager.HintText!.ActiveSelf);
+        _manager.ButtonDeactive();
         _manager.ButtonActive();
+        Assert.All(_manager.GpButtons, b => Assert.True(b.ActiveSelf));
+        _manager.ButtonDeactive();
+        _host.Advance(0.2);
+        Assert.True(_manager.BikeButton!.ActiveSelf);
         Assert.All(_manager.GpButtons, b => Assert.True(b.ActiveSelf));
         _manager.StuntsHide();
         Assert.False(_manager.stunts!.ActiveSelf);

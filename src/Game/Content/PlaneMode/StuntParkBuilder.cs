@@ -7,15 +7,16 @@ using Ironshift.Platform;
 namespace Ironshift.Game.Content;
 
 /// <summary>
-/// The stunt park west of the airfield: a concrete pad with kickers, a tabletop, a gap jump and a loop arch to ride
-/// through, the robot on foot with its camera, the bike and its chase camera, and <see cref="GameManagerBike"/>
-/// with its buttons and stunts panel on "stuntParkCanvas". The whole park is hidden until the player walks over.
+/// The stunt park west of the airfield: a concrete pad with kickers, a tabletop, a gap jump and a loop to ride round,
+/// the robot on foot with its camera, the bike and its chase camera, and <see cref="GameManagerBike"/> with its buttons and stunts panel on "stuntParkCanvas". The whole park is hidden until the player walks over.
 /// </summary>
 internal static class StuntParkBuilder
 {
     public static readonly Vector3 Centre = new(-250f, 0f, -215f);
     public const float TransformLength = 3f;
     public const float RampAngle = 12f;
+    /// <summary>The loop's foot, on its own lane west of the centre kicker with a long run-up from the south.</summary>
+    public static readonly Vector3 LoopFoot = Centre + new Vector3(-12f, 0.11f, 15f);
 
     private static readonly Material Concrete = new(Color.FromBytes(170, 170, 165)) { Name = "stunt concrete" };
     private static readonly Material RampPaint = new(Color.FromBytes(236, 160, 40)) { Name = "stunt ramp" };
@@ -82,7 +83,7 @@ internal static class StuntParkBuilder
         CityParts.Box(park, "tabletop", c.X - 25f, 0f, c.Z - 5f, new Vector3(6f, 1.7f, 8f), RampPaint, tag: CityBuilder.RoadTag);
         Ramp(park, "tabletopDown", c + new Vector3(-25f, 0f, -1f), 0f, 8f, up: false);
         Ramp(park, "sideKicker", c + new Vector3(25f, 0f, 0f), 90f, 8f, up: true);
-        Loop(park, c + new Vector3(25f, 0f, -25f), 6f);
+        StuntLoopBuilder.Build(park, LoopFoot, 0f, LoopPaint, Concrete);
         foreach (var (x, z) in new[] { (-40f, -40f), (40f, -40f), (-40f, 40f), (40f, 40f) })
             CityParts.Cylinder(park, "flagPole", c.X + x, 0f, c.Z + z, 0.2f, 8f, RampPaint, solid: false);
     }
@@ -99,18 +100,5 @@ internal static class StuntParkBuilder
         ramp.Transform.Rotation = Rotations.Euler(up ? -RampAngle : RampAngle, yaw, 0f);
         ramp.Tag = CityBuilder.RoadTag;
         ramp.AddComponent<BoxCollider>();
-    }
-
-    /// <summary>An upright loop arch over the pad, ridden through.</summary>
-    private static void Loop(Transform park, Vector3 at, float radius)
-    {
-        const int segments = 16;
-        for (var i = 0; i <= segments / 2; i++)
-        {
-            var angle = MathF.PI * i / (segments / 2);
-            var p = at + new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0f);
-            var piece = CityParts.Visual(park, "loop", CityParts.UnitBox, LoopPaint, p, new Vector3(0.8f, 2.6f, 1.2f));
-            piece.Transform.Rotation = Rotations.Euler(0f, 0f, angle * GameMath.Rad2Deg);
-        }
     }
 }
