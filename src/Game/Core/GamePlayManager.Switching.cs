@@ -33,8 +33,11 @@ public sealed partial class GamePlayManager
     {
         if (_switcher is null || !MayChange()) return;
         var craftOut = jetParent is not null && jetParent.ActiveSelf && (currentlyActive == 2 || IsFlyingBike);
+        if (!craftOut && currentlyActive != 0) return;
+        // Taken now, so a second press in the same frame finds a change running.
+        _changing = true;
         if (craftOut) _switcher.ConvertyToRobot();
-        else if (currentlyActive == 0) _switcher.ConvertyToJet();
+        else _switcher.ConvertyToJet();
     }
 
     private void OnSwapStarting(bool toJet)

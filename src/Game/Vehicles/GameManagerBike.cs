@@ -36,6 +36,7 @@ public sealed class GameManagerBike : Behaviour
 
     private Pose _robotPose;
     private Pose _bikePose;
+    private float _bikeYaw;
 
     private readonly record struct Pose(System.Numerics.Vector3 Position, System.Numerics.Vector3 Euler);
 
@@ -72,6 +73,7 @@ public sealed class GameManagerBike : Behaviour
     {
         BikePos = Bike?.Transform;
         _bikePose = Remember(BikePos);
+        _bikeYaw = Bike?.GetComponent<BikePhysics>() is { } physics ? MathF.Atan2(physics.Heading.X, physics.Heading.Z) * GameMath.Rad2Deg : _bikePose.Euler.Y;
         RobotModel?.SetActive(false);
         Bike?.SetActive(false);
         BikeCamera?.SetActive(false);
@@ -103,7 +105,8 @@ public sealed class GameManagerBike : Behaviour
     {
         if (Robot is null) return;
         Robot.Transform.Position = _bikePose.Position;
-        Robot.Transform.EulerAngles = _bikePose.Euler;
+        // Upright whatever the bike was doing: it may be upside down round a loop.
+        Robot.Transform.EulerAngles = new System.Numerics.Vector3(0f, _bikeYaw, 0f);
         var body = Robot.GetComponent<Rigidbody>();
         if (body is not null) body.Velocity = System.Numerics.Vector3.Zero;
     }

@@ -96,5 +96,25 @@ public sealed class GameManagerBikeTests : IDisposable
         Assert.False(_manager.stunts!.ActiveSelf);
     }
 
+    [Fact]
+    public void Switching_back_upside_down_at_the_top_of_the_loop_brings_the_robot_back_upright_and_it_drops_to_the_pad()
+    {
+        _manager.RobotToBikeFun();
+        _host.Advance(3.1);
+        Bike.Transform.SetPositionAndRotation(StuntParkBuilder.LoopFoot - new Vector3(0f, 0f, 45f), Quaternion.Identity);
+        _host.Engine.Input.HoldAxis("Vertical", 1f);
+        var physics = Bike.GetComponent<BikePhysics>()!;
+        for (var i = 0; i < 600 && !(physics.Looping && Bike.Transform.Up.Y < -0.5f); i++) _host.Step();
+        Assert.True(physics.Looping && Bike.Transform.Up.Y < -0.5f);
+        _host.Engine.Input.HoldAxis("Vertical", 0f);
+        _manager.BikeToRobotFun();
+        _host.Advance(_manager.Anim!.Clip!.Length + GameManagerBike.ButtonDelay + 0.5);
+        var robot = _manager.Robot!.Transform;
+        Assert.True(robot.Up.Y > 0.99f);
+        Assert.True(robot.Position.Y < 1f);
+        Assert.True(_manager.Robot.Transform.GetChild(0).GameObject.ActiveSelf);
+        Assert.True(_manager.BikeButton!.ActiveSelf);
+    }
+
     public void Dispose() => _host.Dispose();
 }
