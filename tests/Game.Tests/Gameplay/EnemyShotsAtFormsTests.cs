@@ -45,11 +45,20 @@ public sealed class EnemyShotsAtFormsTests : IDisposable
         Assert.Equal(health.healthLeft / health.totalHealth, _run.Hud.healthBarFiller!.fillAmount, 3);
     }
 
-    [Fact]
-    public void Shots_at_the_dragon_hit_the_crafts_own_hit_points_and_bar_and_spare_the_robots_health()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Shots_at_the_dragon_or_the_flying_bike_hit_the_crafts_own_hit_points_and_bar_and_spare_the_robots_health(bool flyingBike)
     {
-        M.ConvertToDragon();
+        if (flyingBike)
+        {
+            M.ConvertToGroundBike();
+            _run.GameSecondsUntil(() => !M.IsChangingForm, 10f);
+            M.FlyingBikeActive();
+        }
+        else M.ConvertToDragon();
         _run.GameSecondsUntil(() => !M.IsChangingForm, 10f);
+        Assert.Equal(flyingBike, M.IsFlyingBike);
         var gun = SureShot(M.jet!.Transform);
         _run.GameSecondsUntil(() => gun.shotsHit >= 2, 10f);
         Assert.Same(M.jet.Transform, gun.player);
