@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 namespace Ironshift.Platform.Raylib;
 
 /// <summary>
-/// The shader for every mesh: sun diffuse, sky and ground ambient, emission, distance fog, alpha for transparent
+/// The shader for every mesh: sun diffuse, sky and ground ambient (both per vertex), emission, distance fog, alpha for transparent
 /// materials. Each instance brings its model matrix, colour, emission and texture tiling as vertex attributes,
 /// so one call draws every renderer that shares a mesh and texture; merged static meshes bring colour and emission
 /// per vertex and leave the other instance inputs at constants. It comes in two builds, with and without the
@@ -28,11 +28,20 @@ internal sealed class LitShader : IDisposable
         layout(location = 14) in vec4 instanceEmission;
         layout(location = 15) in vec4 instanceUv;
         uniform mat4 viewProjection;
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
         out vec3 worldPosition;
-        out vec3 worldNormal;
+        out vec3 frontLight;
+        out vec3 backLight;
         out vec2 uv;
         flat out vec4 tint;
         flat out vec4 glow;
+        vec3 lightFacing(vec3 n)
+        {
+            return mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y) + sunColor * max(dot(n, toSun), 0.0);
+        }
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
@@ -41,7 +50,11 @@ internal sealed class LitShader : IDisposable
             // inverse-transpose without inverting a matrix per vertex (the vertex stage runs on one CPU core under llvmpipe).
             mat3 basis = mat3(instanceModel);
             vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
-            worldNormal = basis * (vertexNormal / scale2);
+            vec3 n = normalize(basis * (vertexNormal / scale2));
+            // Lit per vertex: the meshes are flat-shaded, so this matches lighting per pixel at a fraction of a
+            // software rasterizer's cost per pixel.
+            frontLight = lightFacing(n);
+            backLight = lightFacing(-n);
             uv = vertexTexCoord * instanceUv.xy + instanceUv.zw;
             tint = instanceColor;
             glow = instanceEmission;
@@ -51,32 +64,26 @@ internal sealed class LitShader : IDisposable
 
     private const string Fragment = """
         in vec3 worldPosition;
-        in vec3 worldNormal;
+        in vec3 frontLight;
+        in vec3 backLight;
         in vec2 uv;
         flat in vec4 tint;
         flat in vec4 glow;
         uniform sampler2D texture0;
         uniform int twoSided;
         uniform vec3 cameraPosition;
-        uniform vec3 toSun;
-        uniform vec3 sunColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(worldNormal);
-            if (twoSided != 0 && !gl_FrontFacing) n = -n;
+            vec3 light = twoSided != 0 && !gl_FrontFacing ? backLight : frontLight;
         #ifdef TEXTURED
             vec4 albedo = texture(texture0, uv) * tint;
         #else
             vec4 albedo = tint;
         #endif
-            float sun = max(dot(n, toSun), 0.0);
-            vec3 ambient = mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y);
-            vec3 color = albedo.rgb * (ambient + sunColor * sun) + glow.rgb;
+            vec3 color = albedo.rgb * light + glow.rgb;
             float fog = fogParams.z * clamp((length(worldPosition - cameraPosition) - fogParams.x) * fogParams.y, 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), mix(albedo.a, 1.0, glow.a));
         }
