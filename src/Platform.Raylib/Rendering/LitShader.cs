@@ -19,7 +19,6 @@ internal sealed class LitShader : IDisposable
     public const uint UvLocation = 15;
 
     private const string Vertex = """
-        #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
@@ -32,10 +31,13 @@ internal sealed class LitShader : IDisposable
         uniform vec3 sunColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
+        uniform vec3 cameraPosition;
+        uniform int twoSided;
         out vec3 worldPosition;
-        out vec3 frontLight;
-        out vec3 backLight;
+        out vec3 light;
+        #ifdef TEXTURED
         out vec2 uv;
+        #endif
         flat out vec4 tint;
         flat out vec4 glow;
         vec3 lightFacing(vec3 n)
@@ -52,10 +54,13 @@ internal sealed class LitShader : IDisposable
             vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
             vec3 n = normalize(basis * (vertexNormal / scale2));
             // Lit per vertex: the meshes are flat-shaded, so this matches lighting per pixel at a fraction of a
-            // software rasterizer's cost per pixel.
-            frontLight = lightFacing(n);
-            backLight = lightFacing(-n);
+            // software rasterizer's cost per pixel. For the same reason the side of a face the camera sees is the
+            // side of its plane the camera is on, so a double-sided face seen from behind is lit from behind.
+            if (twoSided != 0 && dot(n, cameraPosition - world.xyz) < 0.0) n = -n;
+            light = lightFacing(n);
+        #ifdef TEXTURED
             uv = vertexTexCoord * instanceUv.xy + instanceUv.zw;
+        #endif
             tint = instanceColor;
             glow = instanceEmission;
             gl_Position = viewProjection * world;
@@ -64,20 +69,19 @@ internal sealed class LitShader : IDisposable
 
     private const string Fragment = """
         in vec3 worldPosition;
-        in vec3 frontLight;
-        in vec3 backLight;
+        in vec3 light;
+        #ifdef TEXTURED
         in vec2 uv;
+        #endif
         flat in vec4 tint;
         flat in vec4 glow;
         uniform sampler2D texture0;
-        uniform int twoSided;
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         out vec4 finalColor;
         void main()
         {
-            vec3 light = twoSided != 0 && !gl_FrontFacing ? backLight : frontLight;
         #ifdef TEXTURED
             vec4 albedo = texture(texture0, uv) * tint;
         #else
@@ -105,7 +109,7 @@ internal sealed class LitShader : IDisposable
     public LitShader(bool textured)
     {
         var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
-        _shader = ShaderLoader.Load(textured ? "textured lit" : "lit", Vertex, header + Fragment);
+        _shader = ShaderLoader.Load(textured ? "textured lit" : "lit", header + Vertex, header + Fragment);
         _viewProjection = GetShaderLocation(_shader, "viewProjection");
         _cameraPosition = GetShaderLocation(_shader, "cameraPosition");
         _toSun = GetShaderLocation(_shader, "toSun");
