@@ -245,6 +245,17 @@ public sealed class InputState
 
     public bool AnyKey => _keys.Count > 0;
 
+    /// <summary>Whether any key went down this frame.</summary>
+    public bool AnyKeyDown
+    {
+        get
+        {
+            foreach (var key in _keys)
+                if (!_previousKeys.Contains(key)) return true;
+            return false;
+        }
+    }
+
     public bool GetButton(string name) => _buttons.Contains(name);
 
     public bool GetButtonDown(string name) => _buttons.Contains(name) && !_previousButtons.Contains(name);
