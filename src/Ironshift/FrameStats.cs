@@ -37,6 +37,9 @@ public sealed record FrameStats(
     /// <summary>Mean microseconds per frame in each part of the frame.</summary>
     public IReadOnlyDictionary<string, double> PhaseMicroseconds { get; init; } = new Dictionary<string, double>();
 
+    /// <summary>Microseconds the slowest frame spent in each part: where the spikes behind the 1% low come from.</summary>
+    public IReadOnlyDictionary<string, double> SlowestFramePhaseMicroseconds { get; init; } = new Dictionary<string, double>();
+
     /// <summary>Runs up to <paramref name="frames"/> frames of <paramref name="delta"/>'s real durations and measures each.</summary>
     public static FrameStats Measure(IHost host, int frames, Func<double> delta, Func<bool> stop)
     {
@@ -73,6 +76,7 @@ public sealed record FrameStats(
             CpuMsPerFrame = count > 0 ? cpu.TotalMilliseconds / count : 0,
             FirstFrameSinceStartMs = (firstFrameEnd - Process.GetCurrentProcess().StartTime).TotalMilliseconds,
             PhaseMicroseconds = Enum.GetValues<FramePhase>().ToDictionary(p => ToCamel(p.ToString()), p => Math.Round(profiler.MeanMicroseconds(p), 1)),
+            SlowestFramePhaseMicroseconds = Enum.GetValues<FramePhase>().ToDictionary(p => ToCamel(p.ToString()), p => Math.Round(profiler.SlowestFrameMicroseconds(p), 1)),
         }.WithTimes(times.AsSpan(0, count));
     }
 
@@ -117,6 +121,7 @@ public sealed record FrameStats(
         ["peakRssBytes"] = PeakRssBytes,
         ["firstFrameSinceStartMs"] = Math.Round(FirstFrameSinceStartMs, 1),
         ["phaseMicroseconds"] = PhaseMicroseconds,
+        ["slowestFramePhaseMicroseconds"] = SlowestFramePhaseMicroseconds,
         ["drawCalls"] = LastFrameDrawn?.DrawCalls ?? 0,
         ["triangles"] = LastFrameDrawn?.Triangles ?? 0,
     });

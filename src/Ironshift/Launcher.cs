@@ -44,7 +44,7 @@ public static class Launcher
         IHost host;
         try
         {
-            host = CreateHost(options, engineOptions);
+            host = CreateHost(options, engineOptions, data);
         }
         catch (WindowUnavailableException e)
         {
@@ -117,7 +117,7 @@ public static class Launcher
         return false;
     }
 
-    private static IHost CreateHost(LaunchOptions options, EngineOptions engineOptions)
+    private static IHost CreateHost(LaunchOptions options, EngineOptions engineOptions, DataSetup? data)
     {
         if (options.Headless) return new HeadlessHost(engineOptions);
         var window = new WindowHost(engineOptions, new WindowOptions
@@ -126,6 +126,7 @@ public static class Launcher
             Height = options.Height,
             Fullscreen = options.Fullscreen,
             FixedFrameTime = options.Script is not null || options.Screenshot is not null,
+            Render = new RenderOptions { Antialiasing = data is not { CanWrite: true } ? Antialiasing.Auto : SettingsService.SavedAntialiasing(data.Folder, data.Log) },
         });
         WindowComposition.Attach(window);
         return window;

@@ -27,6 +27,8 @@ public sealed class WindowHost : IHost
         SetExitKey(KeyboardKey.Null);
         if (window.Fullscreen) ToggleFullscreen();
         Engine = new Engine(options with { Headless = false, ScreenWidth = GetScreenWidth(), ScreenHeight = GetScreenHeight() });
+        window.Render.Multisampled = Multisampled;
+        RenderOptions.Use(Engine, window.Render);
         Engine.Log.Info($"Renderer: {Renderer ?? "unknown"}; 4x MSAA {(Multisampled ? "on" : "off")}");
         Engine.Screen.Resolutions = DisplayApplier.MonitorResolutions();
     }
@@ -57,14 +59,14 @@ public sealed class WindowHost : IHost
     private void Open(WindowOptions window)
     {
         const ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        var quality = window.Quality;
-        var probe = quality.Antialiasing == Antialiasing.Auto;
-        Multisampled = quality.WantsMultisampling(softwareRenderer: false);
+        var render = window.Render;
+        var probe = render.Antialiasing == Antialiasing.Auto;
+        Multisampled = render.WantsMultisampling(softwareRenderer: false);
         SetConfigFlags(flags | (probe ? ConfigFlags.HiddenWindow : Multisampled ? ConfigFlags.Msaa4xHint : 0));
         InitWindow(window.Width, window.Height, window.Title);
         Renderer = GlRenderer.Name();
         if (!probe) return;
-        Multisampled = quality.WantsMultisampling(RenderQuality.IsSoftwareRenderer(Renderer));
+        Multisampled = render.WantsMultisampling(RenderOptions.IsSoftwareRenderer(Renderer));
         if (!Multisampled)
         {
             ClearWindowState(ConfigFlags.HiddenWindow);

@@ -10,5 +10,6 @@ public sealed record WindowOptions
     /// <summary>Runs frames of a fixed 1/60 s instead of the wall clock, so scripts and benchmarks repeat.</summary>
     public bool FixedFrameTime { get; init; }
 
-    public RenderQuality Quality { get; init; } = new();
+    /// <summary>The render options the window opens with; they become the engine's.</summary>
+    public RenderOptions Render { get; init; } = new();
 }

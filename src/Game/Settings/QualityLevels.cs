@@ -19,9 +19,12 @@ public static class QualityLevels
         _ => null,
     };
 
+    /// <summary>Anti-aliasing on means 4x MSAA where the graphics card affords it; on a software rasterizer it would halve the frame rate.</summary>
+    public static Antialiasing AntialiasingOf(Knobs knobs) => knobs.Msaa ? Antialiasing.Auto : Antialiasing.Off;
+
     public static void Apply(Knobs knobs, RenderOptions options)
     {
-        options.Msaa = knobs.Msaa;
+        options.Antialiasing = AntialiasingOf(knobs);
         options.ShadowDetail = knobs.Shadows;
         options.DrawDistance = knobs.DrawDistance;
         options.ParticleDensity = knobs.Particles;

@@ -32,6 +32,13 @@ public sealed class SettingsService
         Apply();
     }
 
+    /// <summary>The saved anti-aliasing, read before there is an engine: the window decides multisampling as it opens.</summary>
+    public static Antialiasing SavedAntialiasing(string folder, Logger log)
+    {
+        var file = new VersionedJsonFile(Path.Combine(folder, FileName), PlayerSettingsJson.Version, log);
+        return QualityLevels.AntialiasingOf(PlayerSettingsJson.Read(file.Load()).Knobs);
+    }
+
     /// <summary>The settings of an engine whose actions are registered; loaded on first use.</summary>
     public static SettingsService Of(Engine engine) => All.GetValue(engine, static e => new SettingsService(e));
 

@@ -4,7 +4,7 @@ namespace Ironshift.Platform.Raylib;
 
 /// <summary>
 /// Names the GL implementation behind the current context, so the window can tell a software rasterizer from a
-/// graphics card (<see cref="RenderQuality.IsSoftwareRenderer"/>). Raylib does not hand out the renderer string, so it is
+/// graphics card (<see cref="RenderOptions.IsSoftwareRenderer"/>). Raylib does not hand out the renderer string, so it is
 /// read from the system's GL library.
 /// </summary>
 internal static unsafe class GlRenderer

@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 namespace Ironshift.Platform.Raylib;
 
 /// <summary>
-/// The shader for every mesh: sun diffuse, sky and ground ambient, emission, distance fog, alpha for transparent
+/// The shader for every mesh: sun diffuse, sky and ground ambient (both per vertex), emission, distance fog, alpha for transparent
 /// materials. Each instance brings its model matrix, colour, emission and texture tiling as vertex attributes,
 /// so one call draws every renderer that shares a mesh and texture; merged static meshes bring colour and emission
 /// per vertex and leave the other instance inputs at constants. It comes in two builds, with and without the
@@ -19,7 +19,6 @@ internal sealed class LitShader : IDisposable
     public const uint UvLocation = 15;
 
     private const string Vertex = """
-        #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
@@ -28,11 +27,23 @@ internal sealed class LitShader : IDisposable
         layout(location = 14) in vec4 instanceEmission;
         layout(location = 15) in vec4 instanceUv;
         uniform mat4 viewProjection;
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 cameraPosition;
+        uniform int twoSided;
         out vec3 worldPosition;
-        out vec3 worldNormal;
+        out vec3 light;
+        #ifdef TEXTURED
         out vec2 uv;
+        #endif
         flat out vec4 tint;
         flat out vec4 glow;
+        vec3 lightFacing(vec3 n)
+        {
+            return mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y) + sunColor * max(dot(n, toSun), 0.0);
+        }
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
@@ -41,8 +52,15 @@ internal sealed class LitShader : IDisposable
             // inverse-transpose without inverting a matrix per vertex (the vertex stage runs on one CPU core under llvmpipe).
             mat3 basis = mat3(instanceModel);
             vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
-            worldNormal = basis * (vertexNormal / scale2);
+            vec3 n = normalize(basis * (vertexNormal / scale2));
+            // Lit per vertex: the meshes are flat-shaded, so this matches lighting per pixel at a fraction of a
+            // software rasterizer's cost per pixel. For the same reason the side of a face the camera sees is the
+            // side of its plane the camera is on, so a double-sided face seen from behind is lit from behind.
+            if (twoSided != 0 && dot(n, cameraPosition - world.xyz) < 0.0) n = -n;
+            light = lightFacing(n);
+        #ifdef TEXTURED
             uv = vertexTexCoord * instanceUv.xy + instanceUv.zw;
+        #endif
             tint = instanceColor;
             glow = instanceEmission;
             gl_Position = viewProjection * world;
@@ -51,32 +69,25 @@ internal sealed class LitShader : IDisposable
 
     private const string Fragment = """
         in vec3 worldPosition;
-        in vec3 worldNormal;
+        in vec3 light;
+        #ifdef TEXTURED
         in vec2 uv;
+        #endif
         flat in vec4 tint;
         flat in vec4 glow;
         uniform sampler2D texture0;
-        uniform int twoSided;
         uniform vec3 cameraPosition;
-        uniform vec3 toSun;
-        uniform vec3 sunColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(worldNormal);
-            if (twoSided != 0 && !gl_FrontFacing) n = -n;
         #ifdef TEXTURED
             vec4 albedo = texture(texture0, uv) * tint;
         #else
             vec4 albedo = tint;
         #endif
-            float sun = max(dot(n, toSun), 0.0);
-            vec3 ambient = mix(groundAmbient, skyAmbient, 0.5 + 0.5 * n.y);
-            vec3 color = albedo.rgb * (ambient + sunColor * sun) + glow.rgb;
+            vec3 color = albedo.rgb * light + glow.rgb;
             float fog = fogParams.z * clamp((length(worldPosition - cameraPosition) - fogParams.x) * fogParams.y, 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), mix(albedo.a, 1.0, glow.a));
         }
@@ -98,7 +109,7 @@ internal sealed class LitShader : IDisposable
     public LitShader(bool textured)
     {
         var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
-        _shader = ShaderLoader.Load(textured ? "textured lit" : "lit", Vertex, header + Fragment);
+        _shader = ShaderLoader.Load(textured ? "textured lit" : "lit", header + Vertex, header + Fragment);
         _viewProjection = GetShaderLocation(_shader, "viewProjection");
         _cameraPosition = GetShaderLocation(_shader, "cameraPosition");
         _toSun = GetShaderLocation(_shader, "toSun");

@@ -48,6 +48,4 @@ public sealed class RenderStats
         DrawCalls++;
         Triangles += 2;
     }
-
-    internal RenderStats Copy() => (RenderStats)MemberwiseClone();
 }

@@ -23,7 +23,8 @@ public sealed class SceneDrawPass : IDrawPass
     private readonly SkyShader _sky = new();
     private readonly AberrationShader _aberration = new();
     private readonly ScratchTarget _scratch = new();
-    private readonly RenderStats _stats = new();
+    private RenderStats _stats = new();
+    private RenderStats _shown = new();
     private int _warmUps;
     private int _drawn;
     private RenderOptions _options = new();
@@ -35,7 +36,7 @@ public sealed class SceneDrawPass : IDrawPass
         _sprites = new SpriteDrawer(_textures);
     }
 
-    /// <summary>What the last frame drew, across every scene pass.</summary>
+    /// <summary>What the last frame drew, across every scene pass; the two frames' figures take turns, so a frame allocates none.</summary>
     public static RenderStats LastFrame { get; private set; } = new();
 
     public void Draw(Engine engine)
@@ -56,7 +57,8 @@ public sealed class SceneDrawPass : IDrawPass
             if (camera.TargetTexture is null) Render(world, camera, sun, null, engine.Screen.Width, engine.Screen.Height);
         _meshes.EndFrame();
         _stats.UploadedMeshes = _meshes.Count;
-        LastFrame = _stats.Copy();
+        (_stats, _shown) = (_shown, _stats);
+        LastFrame = _shown;
     }
 
     private const int WarmUpSteps = 2;

@@ -10,22 +10,29 @@ namespace Ironshift.Platform.Raylib;
 /// </summary>
 internal sealed class SkyShader : IDisposable
 {
-    /// <summary>The quad comes in clip space and sits on the far plane, so only pixels no surface covered get shaded.</summary>
+    /// <summary>
+    /// The quad comes in clip space and sits on the far plane, so only pixels no surface covered get shaded. The ray
+    /// through a pixel (far point minus near point, unnormalised) is linear across the screen, so it is worked out per
+    /// corner and only normalised per pixel.
+    /// </summary>
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
-        out vec2 ndc;
+        uniform mat4 inverseViewProjection;
+        out vec3 ray;
         void main()
         {
-            ndc = vertexPosition.xy;
+            vec4 near = inverseViewProjection * vec4(vertexPosition.xy, -1.0, 1.0);
+            vec4 far = inverseViewProjection * vec4(vertexPosition.xy, 1.0, 1.0);
+            ray = far.xyz / far.w - near.xyz / near.w;
             gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
         }
         """;
 
+    /// <summary>The sun's tight disc and wide glow (s^900 and s^24) by repeated squaring, cheaper per pixel than pow.</summary>
     private const string Fragment = """
         #version 330
-        in vec2 ndc;
-        uniform mat4 inverseViewProjection;
+        in vec3 ray;
         uniform vec3 zenith;
         uniform vec3 horizon;
         uniform vec3 ground;
@@ -34,13 +41,18 @@ internal sealed class SkyShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 near = inverseViewProjection * vec4(ndc, -1.0, 1.0);
-            vec4 far = inverseViewProjection * vec4(ndc, 1.0, 1.0);
-            vec3 dir = normalize(far.xyz / far.w - near.xyz / near.w);
+            vec3 dir = normalize(ray);
             float h = dir.y;
             vec3 sky = h >= 0.0 ? mix(horizon, zenith, pow(h, 0.55)) : mix(horizon, ground, pow(min(-h * 4.0, 1.0), 0.6));
             float s = max(dot(dir, toSun), 0.0);
-            sky += sunColor * (pow(s, 900.0) * 2.0 + pow(s, 24.0) * 0.16) * step(-0.02, h);
+            float s4 = s * s; s4 *= s4;
+            float s8 = s4 * s4;
+            float s24 = s8 * s8 * s8;
+            float s128 = s8 * s8; s128 *= s128; s128 *= s128;
+            float s256 = s128 * s128;
+            float s512 = s256 * s256;
+            float s900 = s512 * s256 * s128 * s4;
+            sky += sunColor * (s900 * 2.0 + s24 * 0.16) * step(-0.02, h);
             finalColor = vec4(sky, 1.0);
         }
         """;

@@ -123,14 +123,15 @@ public sealed class InputState
         MouseDelta = Vector2.Zero;
         MouseWheel = 0f;
         Frame.Clear();
-        Frame.Keys.UnionWith(_heldKeys);
-        Frame.Keys.UnionWith(_tappedKeys);
+        // The frame's sorted collections allocate an enumerator each time they are walked, so empty ones are left alone.
+        foreach (var key in _heldKeys) Frame.Keys.Add(key);
+        foreach (var key in _tappedKeys) Frame.Keys.Add(key);
         _tappedKeys.Clear();
         Backend?.Poll(this, Frame.Keys, _frameAxes);
         GamepadConnected = Backend?.GamepadConnected ?? false;
         foreach (var (axis, value) in _frameAxes) Frame.DeviceAxes[axis] = value;
         foreach (var (axis, value) in _heldAxes) Frame.HeldAxes[axis] = value;
-        Frame.Buttons.UnionWith(_heldButtons);
+        foreach (var button in _heldButtons) Frame.Buttons.Add(button);
         Backend?.PollButtons(Frame.Buttons);
         Frame.MousePosition = MousePosition;
         Frame.MouseDelta = MouseDelta;
@@ -143,9 +144,10 @@ public sealed class InputState
     {
         (_previousKeys, _keys) = (_keys, _previousKeys);
         _keys.Clear();
-        _keys.UnionWith(Frame.Keys);
+        if (Frame.Keys.Count > 0) _keys.UnionWith(Frame.Keys);
         _frameAxes.Clear();
-        foreach (var (axis, value) in Frame.DeviceAxes) _frameAxes[axis] = value;
+        if (Frame.DeviceAxes.Count > 0)
+            foreach (var (axis, value) in Frame.DeviceAxes) _frameAxes[axis] = value;
         MousePosition = Frame.MousePosition;
         MouseDelta = Frame.MouseDelta;
         MouseWheel = Frame.MouseWheel;
@@ -159,12 +161,13 @@ public sealed class InputState
         FeedAnalog();
         foreach (var (axis, value) in _controlAxes) Feed(axis, value);
         _controlAxes.Clear();
-        foreach (var (axis, value) in Frame.HeldAxes) Feed(axis, value);
+        if (Frame.HeldAxes.Count > 0)
+            foreach (var (axis, value) in Frame.HeldAxes) Feed(axis, value);
         foreach (var axis in Bindings.Axes)
             Feed(axis.Axis, (IsDown(axis.Positive) ? 1f : 0f) - (IsDown(axis.Negative) ? 1f : 0f));
         (_previousButtons, _buttons) = (_buttons, _previousButtons);
         _buttons.Clear();
-        _buttons.UnionWith(Frame.Buttons);
+        if (Frame.Buttons.Count > 0) _buttons.UnionWith(Frame.Buttons);
         foreach (var (button, keys) in Bindings.Buttons)
             if (IsDown(keys)) _buttons.Add(button);
     }
@@ -241,6 +244,17 @@ public sealed class InputState
     public bool GetKeyUp(string key) => !_keys.Contains(key) && _previousKeys.Contains(key);
 
     public bool AnyKey => _keys.Count > 0;
+
+    /// <summary>Whether any key went down this frame.</summary>
+    public bool AnyKeyDown
+    {
+        get
+        {
+            foreach (var key in _keys)
+                if (!_previousKeys.Contains(key)) return true;
+            return false;
+        }
+    }
 
     public bool GetButton(string name) => _buttons.Contains(name);
 

@@ -51,7 +51,16 @@ public sealed class Camera : Behaviour
     public int CullingMask { get; set; } = ~0;
 
     /// <summary>The first enabled camera tagged <see cref="MainCameraTag"/>.</summary>
-    public static Camera? Main => RenderWorld.Current.Cameras.FirstOrDefault(c => c.CompareTag(MainCameraTag));
+    public static Camera? Main
+    {
+        get
+        {
+            // A loop, not LINQ: game code asks for it every frame, and LINQ over the view would allocate.
+            foreach (var camera in RenderWorld.Current.Cameras)
+                if (camera.CompareTag(MainCameraTag)) return camera;
+            return null;
+        }
+    }
 
     /// <summary>Enabled cameras in drawing order.</summary>
     public static Camera[] AllCameras => RenderWorld.Current.CamerasInDrawOrder();

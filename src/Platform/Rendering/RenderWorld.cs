@@ -70,7 +70,10 @@ public sealed class RenderWorld
     /// <summary>By reference: destroyed objects compare equal to each other.</summary>
     private static void Change<T>(List<T> list, T item, bool add) where T : class
     {
-        var index = list.FindIndex(x => ReferenceEquals(x, item));
+        // A loop rather than a predicate: cameras switch on and off every few frames (the minimap), and a closure a time is garbage.
+        var index = -1;
+        for (var i = 0; i < list.Count && index < 0; i++)
+            if (ReferenceEquals(list[i], item)) index = i;
         if (add == index >= 0) return;
         if (add) list.Add(item); else list.RemoveAt(index);
     }

@@ -169,10 +169,18 @@ public sealed class Scene
             }
             return null;
         }
-        return _objects.FirstOrDefault(o => o.Name == nameOrPath && o.ActiveInHierarchy);
+        return FirstActive(nameOrPath, byTag: false);
     }
 
-    public GameObject? FindWithTag(string tag) => _objects.FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);
+    public GameObject? FindWithTag(string tag) => FirstActive(tag, byTag: true);
+
+    /// <summary>A loop, not a predicate: game code looks objects up every frame, and a capturing lambda would be garbage each time.</summary>
+    private GameObject? FirstActive(string key, bool byTag)
+    {
+        foreach (var o in _objects)
+            if ((byTag ? o.Tag : o.Name) == key && o.ActiveInHierarchy) return o;
+        return null;
+    }
 
     public GameObject[] FindAllWithTag(string tag) => _objects.Where(o => o.Tag == tag && o.ActiveInHierarchy).ToArray();
 

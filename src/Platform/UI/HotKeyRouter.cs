@@ -24,6 +24,7 @@ internal sealed class HotKeyRouter
             engine.Callbacks.Run(released, released, static b => b.SubmitUp());
         }
         _claimed.Clear();
+        if (!input.AnyKeyDown) return;
         for (var i = items.Count - 1; i > modalFloor; i--)
         {
             var item = items[i];

@@ -19,6 +19,9 @@ public sealed class UiSystem
     private readonly PointerRouter _pointer = new();
     private readonly FocusNavigator _focus = new();
     internal HotKeyRouter HotKeys { get; } = new();
+
+    /// <summary>Made once: a method group passed each frame would be a new delegate each frame.</summary>
+    private Func<string, bool>? _tookHotKey;
     private List<UiItem> _items = new();
     private List<UiItem> _spare = new();
 
@@ -171,7 +174,7 @@ public sealed class UiSystem
         var items = Refresh();
         HotKeys.Process(items, ModalFloor, engine);
         _pointer.Process(this, engine);
-        _focus.Process(this, engine, HotKeys.Took);
+        _focus.Process(this, engine, _tookHotKey ??= HotKeys.Took);
     }
 
     internal void ClearFocus() => _focus.Set(null, false);

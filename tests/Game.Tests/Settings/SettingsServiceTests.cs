@@ -16,6 +16,13 @@ public sealed class SettingsServiceTests : IDisposable
 
     private string FilePath => Path.Combine(_folder, SettingsService.FileName);
 
+    private Logger Log()
+    {
+        var log = new Logger();
+        log.Attach(_log);
+        return log;
+    }
+
     private HeadlessHost Host()
     {
         var host = new HeadlessHost(new EngineOptions { Seed = 1, RethrowErrors = true, DataFolder = _folder, LogSinks = [_log] });
@@ -48,6 +55,27 @@ public sealed class SettingsServiceTests : IDisposable
         Assert.Equal(0.4f, SettingsService.Of(again.Engine).Settings.MasterVolume);
         Assert.Equal("m", again.Engine.Input.Actions.Find(ControlActions.OnFoot, "Fire")!.Key);
         Assert.Equal(250f, RenderOptions.Of(again.Engine).DrawDistance);
+    }
+
+    [Theory]
+    [InlineData(null, Antialiasing.Auto)]
+    [InlineData("{\"version\": 1, \"quality\": \"high\"}", Antialiasing.Auto)]
+    [InlineData("{\"version\": 1, \"quality\": \"low\"}", Antialiasing.Off)]
+    [InlineData("{\"version\": 1, \"quality\": \"custom\", \"msaa\": false}", Antialiasing.Off)]
+    [InlineData("{\"version\": 1, \"msaa\": tr", Antialiasing.Auto)]
+    public void The_saved_anti_aliasing_is_read_before_the_window_opens_and_the_engine_keeps_those_options(string? file, Antialiasing expected)
+    {
+        Directory.CreateDirectory(_folder);
+        if (file is not null) File.WriteAllText(FilePath, file);
+        var opened = new RenderOptions { Antialiasing = SettingsService.SavedAntialiasing(_folder, Log()) };
+        Assert.Equal(expected, opened.Antialiasing);
+        using var host = Host();
+        RenderOptions.Use(host.Engine, opened);
+        var service = SettingsService.Of(host.Engine);
+        Assert.Equal(expected, RenderOptions.Of(host.Engine).Antialiasing);
+        service.Settings.UsePreset(expected == Antialiasing.Off ? QualityPreset.High : QualityPreset.Low);
+        service.Commit();
+        Assert.Equal(expected == Antialiasing.Off ? Antialiasing.Auto : Antialiasing.Off, opened.Antialiasing);
     }
 
     [Fact]

@@ -102,6 +102,25 @@ public sealed class InputStateTests
     }
 
     [Fact]
+    public void Any_key_down_holds_only_in_the_frame_a_key_goes_down_even_while_another_is_held()
+    {
+        using var host = TestHost.Create();
+        var input = host.Engine.Input;
+        host.Step();
+        Assert.False(input.AnyKeyDown);
+        input.HoldKey("w", true);
+        host.Step();
+        Assert.True(input.AnyKeyDown);
+        host.Step();
+        Assert.False(input.AnyKeyDown);
+        input.TapKey("e");
+        host.Step();
+        Assert.True(input.AnyKeyDown);
+        host.Step();
+        Assert.False(input.AnyKeyDown);
+    }
+
+    [Fact]
     public void Held_buttons_and_bound_keys_press_virtual_buttons_with_edges()
     {
         using var host = TestHost.Create();

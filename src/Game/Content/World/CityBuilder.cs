@@ -20,6 +20,16 @@ public static class CityBuilder
     public const float WaterSurface = -1f;
     public const int Seed = 1977;
 
+    /// <summary>
+    /// The city's pieces never move, so the renderer may merge them by neighbourhood; anything under a rigidbody is
+    /// left to be drawn on its own.
+    /// </summary>
+    private static void MarkStatic(GameObject root)
+    {
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            renderer.Static = renderer.GetComponentInParent<Rigidbody>() is null;
+    }
+
     public static GameObject Build(Transform? parent = null)
     {
         var root = new GameObject(EnvironmentName, parent);
@@ -37,6 +47,7 @@ public static class CityBuilder
         Airfield.Build(t);
         Suburb.Build(t, random);
         CitySky.AddSun(t);
+        MarkStatic(root);
         return root;
     }
 }
