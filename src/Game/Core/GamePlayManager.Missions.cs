@@ -19,6 +19,10 @@ public sealed partial class GamePlayManager
         DropPerson.OnDropingPosition += OnDropingPosition;
         FinalSpotHandler.LevelCompleteHandler += LevelCompleteHandler;
         Spy_Office_Level.LevelCompleteHandler += LevelCompleteHandler;
+        capture_picture.LevelCompleteHandler += LevelCompleteHandler;
+        Plant_Bomb.LevelCompleteHandler += LevelCompleteHandler;
+        level_complete.LevelCompleteHandler += LevelCompleteHandler;
+        petrolPumpBlastHandler.ShowLevelObjective += ShowLevelObjective;
     }
 
     private void UnsubscribeMissions()
@@ -33,6 +37,10 @@ public sealed partial class GamePlayManager
         DropPerson.OnDropingPosition -= OnDropingPosition;
         FinalSpotHandler.LevelCompleteHandler -= LevelCompleteHandler;
         Spy_Office_Level.LevelCompleteHandler -= LevelCompleteHandler;
+        capture_picture.LevelCompleteHandler -= LevelCompleteHandler;
+        Plant_Bomb.LevelCompleteHandler -= LevelCompleteHandler;
+        level_complete.LevelCompleteHandler -= LevelCompleteHandler;
+        petrolPumpBlastHandler.ShowLevelObjective -= ShowLevelObjective;
     }
 
     /// <summary>The robot reached the drop point: it sets the person down there.</summary>

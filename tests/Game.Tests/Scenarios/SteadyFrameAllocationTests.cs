@@ -17,6 +17,8 @@ public sealed class SteadyFrameAllocationTests
     [InlineData("level0.txt")]
     [InlineData("level2.txt")]
     [InlineData("level3.txt")]
+    [InlineData("level4.txt")]
+    [InlineData("level9.txt")]
     [InlineData("main_menu.txt")]
     [InlineData("level_selection.txt")]
     public void A_steady_frame_allocates_under_a_kilobyte(string script)

@@ -36,7 +36,7 @@ public static class ControlActions
         [
             ("Accelerate", "w", null), ("Brake", "s", null), ("Steer left", "a", null), ("Steer right", "d", null),
             ("Take off", HudKeys.TakeOff, "pad lb"), ("To robot", HudKeys.ToRobot, "pad left"), ("To dragon", HudKeys.ToDragon, "pad right"),
-            ("Boost", HudKeys.Boost, "pad y"), ("Pause", HudKeys.Pause, "pad start"),
+            ("Boost", HudKeys.Boost, "pad y"), ("Plant bomb", HudKeys.PickUp, "pad lt"), ("Pause", HudKeys.Pause, "pad start"),
         ]);
         Add(map, Flight,
         [
@@ -44,7 +44,7 @@ public static class ControlActions
             ("Guns", HudKeys.CraftGuns, "pad rt"), ("Missiles", HudKeys.CraftRockets, "pad rb"), ("Camera", HudKeys.CraftCamera, "pad select"),
             ("Boost", HudKeys.Boost, "pad y"), ("Climb", HudKeys.CraftUp, "pad a"), ("Descend", HudKeys.CraftDown, "pad x"),
             ("Land", HudKeys.Land, "pad lb"), ("To robot", HudKeys.ToRobot, "pad left"), ("To bike", HudKeys.ToBike, "pad up"),
-            ("To dragon", HudKeys.ToDragon, "pad right"), ("Pause", HudKeys.Pause, "pad start"),
+            ("To dragon", HudKeys.ToDragon, "pad right"), ("Take picture", HudKeys.PickUp, "pad lt"), ("Pause", HudKeys.Pause, "pad start"),
         ]);
         Add(map, Menus,
         [

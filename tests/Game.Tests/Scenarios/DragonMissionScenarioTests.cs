@@ -1,0 +1,34 @@
+using Ironshift.Platform;
+
+namespace Ironshift.Game.Tests.Scenarios;
+
+/// <summary>The dragon missions of levels 4 and 9 played from their start to an outcome by player input alone.</summary>
+[Collection(GameGlobalsCollection.Name)]
+public sealed class DragonMissionScenarioTests
+{
+    [Theory]
+    [InlineData("level4_photo_bomb.txt", 5)]
+    [InlineData("level9_towers.txt", 5)]
+    public void A_dragon_mission_played_by_input_completes_once_pays_and_unlocks(string script, int completedNumber)
+    {
+        using var _ = new GlobalsSnapshot();
+        var log = new MemoryLogSink();
+        var (code, _, errors) = ScenarioFiles.Play(script, log: log);
+        Assert.True(code == ScenarioRunner.Passed, errors);
+        Assert.Single(log.Lines, l => l.EndsWith("Analytics: LevelCompleted" + completedNumber, StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("Analytics: LevelFailed", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("level4_time_over.txt", 5)]
+    [InlineData("level9_time_over.txt", 10)]
+    public void A_dragon_mission_left_unfinished_runs_out_of_time_once_and_pays_nothing(string script, int failedNumber)
+    {
+        using var _ = new GlobalsSnapshot();
+        var log = new MemoryLogSink();
+        var (code, _, errors) = ScenarioFiles.Play(script, log: log);
+        Assert.True(code == ScenarioRunner.Passed, errors);
+        Assert.Single(log.Lines, l => l.EndsWith("Analytics: LevelFailed" + failedNumber, StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("Analytics: LevelCompleted", StringComparison.Ordinal));
+    }
+}
