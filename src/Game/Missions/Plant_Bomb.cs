@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Ironshift.Game.Core;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Missions;
@@ -55,6 +56,8 @@ public sealed class Plant_Bomb : Behaviour
     {
         if (GetComponent<BoxCollider>() is { } box) box.Enabled = false;
         if (GetComponent<MeshRenderer>() is { } renderer) renderer.Enabled = false;
+        MissionPlayer.HideMarker(Transform);
+        GetComponentInChildren<MinimapMark>()?.GameObject.SetActive(false);
         drop_bomb?.SetActive(false);
         yield return Wait.Seconds(CloseTime);
         if (!packageDropped && object_to_drop is not null)

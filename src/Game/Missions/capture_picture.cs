@@ -32,6 +32,8 @@ public sealed class capture_picture : Behaviour
     public GameObject? camera;
     public GameObject? camera_to_off;
     public GameObject? object_to_off;
+    /// <summary>The flying form's controls, put away with it while the photo is taken.</summary>
+    public GameObject? controls_to_off;
     public GameObject? scanning;
     public GameObject? dot1;
     public GameObject? dot2;
@@ -74,7 +76,7 @@ public sealed class capture_picture : Behaviour
         IsCapturing = true;
         SetZone(false);
         SetMuted(true);
-        foreach (var o in new[] { capture_button, object_to_off, camera_to_off }) o?.SetActive(false);
+        foreach (var o in new[] { capture_button, object_to_off, camera_to_off, controls_to_off }) o?.SetActive(false);
         camera?.SetActive(true);
         yield return Wait.Seconds(CameraTime);
         scanning?.SetActive(true);
@@ -99,6 +101,7 @@ public sealed class capture_picture : Behaviour
         side_object?.SetActive(false);
         object_to_off?.SetActive(true);
         camera_to_off?.SetActive(true);
+        controls_to_off?.SetActive(true);
         camera?.SetActive(false);
         bank_trigger?.SetActive(false);
         SecondaryDialogueScript.SDS?.SecondaryText(SecondaryObjective);

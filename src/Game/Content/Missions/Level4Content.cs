@@ -67,6 +67,7 @@ public static class Level4Content
         capture.camera = camera;
         capture.camera_to_off = manager.jetcam;
         capture.object_to_off = manager.jetParent;
+        capture.controls_to_off = manager.gpUiManager?.jetCanvas;
         capture.scanning = overlay.Scanning;
         capture.dot1 = overlay.Dot1;
         capture.dot2 = overlay.Dot2;

@@ -24,7 +24,7 @@ public static class PhotoOverlayBuilder
         canvas.SortOrder = SortOrder;
         var viewfinder = HudKit.Layer(root.Transform, "viewfinder", true);
         Corners(viewfinder.Transform, new Vector2(1500f, 800f), 6f, Frame);
-        HudKit.Label(viewfinder.GetComponent<UiRect>()!, "rec", "REC", new Vector2(0f, 0f), new Vector2(190f, 90f), new Vector2(240f, 50f), 34f).Color = Mark;
+        HudKit.Label(viewfinder.GetComponent<UiRect>()!, "rec", "REC", new Vector2(0f, 0.5f), new Vector2(260f, -180f), new Vector2(200f, 50f), 34f).Color = Mark;
         var scanning = HudKit.Layer(root.Transform, "scanning", false);
         HudKit.Label(scanning.GetComponent<UiRect>()!, "scanText", "SCANNING...", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(600f, 60f), 40f).Color = Frame;
         HudKit.Box(scanning.Transform, "scanLine", Centre, Vector2.Zero, new Vector2(1400f, 4f), Frame);
