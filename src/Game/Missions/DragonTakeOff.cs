@@ -17,7 +17,7 @@ public sealed class DragonTakeOff : Behaviour
     public GameObject? jet;
     public GameObject? cutSceneCam;
     public float rise = 18f;
-    public float duration = 2.4f;
+    public float duration = 1.8f;
 
     public bool Done { get; private set; }
 

@@ -70,6 +70,7 @@ public static class EnemyCraftBuilder
         pilot.range = 85f;
         pilot.minFireInterval = 3.5f;
         pilot.maxFireInterval = 6f;
+        pilot.spread = 5f;
         if (withTanker) root.GetComponent<DamageManager>()!.deadTruck = Tanker(t, TankerName, new Vector3(0f, -4.5f, 0f), Tank, Cab).GameObject;
         return root;
     }

@@ -9,5 +9,6 @@ public static class DragonMissions
     {
         var levels = levelHandler.Transform;
         Level2Content.Build(levels.GetChild(2), manager);
+        Level6Content.Build(levels.GetChild(6));
     }
 }

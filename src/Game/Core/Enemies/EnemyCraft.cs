@@ -22,10 +22,10 @@ public sealed class EnemyCraft : Behaviour
     public float range = 60f;
     /// <summary>Half the cone about the nose within which the pilot fires, in degrees.</summary>
     public float fireCone = 25f;
-    public float minFireInterval = 5f;
-    public float maxFireInterval = 9f;
+    public float minFireInterval = 4.5f;
+    public float maxFireInterval = 7.5f;
     /// <summary>Largest angle off the lead point a shot may leave at, in degrees.</summary>
-    public float spread = 7f;
+    public float spread = 5.5f;
     public Prefab? shot;
     public Transform? muzzle;
     public Transform? target;
