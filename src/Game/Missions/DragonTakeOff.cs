@@ -26,12 +26,12 @@ public sealed class DragonTakeOff : Behaviour
     private IEnumerator TakeOff()
     {
         cutSceneCam?.SetActive(true);
-        yield return Wait.Seconds(SettleTime);
         var controls = jet?.GetComponent<PlayerController>();
+        if (controls is not null) controls.Active = false;
+        yield return Wait.Seconds(SettleTime);
         var dragon = jet?.GetComponentInChildren<DragonController>(includeInactive: true);
         var body = jet?.GetComponent<Rigidbody>();
         var top = jet?.Transform.Position ?? Vector3.Zero;
-        if (controls is not null) controls.Active = false;
         dragon?.setDragonAnimation(DragonController.animState.startFlying);
         for (var t = 0f; t < duration && jet is not null && jet; t += Time.DeltaTime)
         {

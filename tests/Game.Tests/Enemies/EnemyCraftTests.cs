@@ -92,6 +92,22 @@ public sealed class EnemyCraftTests
     }
 
     [Fact]
+    public void Guns_held_when_the_level_ends_stop_with_the_hidden_controls()
+    {
+        using var arena = new DragonArena();
+        var guns = arena.Jet.GetComponent<WeaponController>()!.weapons[WeaponController.BulletSlot]!;
+        arena.Controls.BulletButton(true);
+        arena.Host.Advance(0.5);
+        Assert.True(guns.ShotsFired > 0);
+        arena.Hud.ShowLevelCompleteDialogue();
+        arena.Host.Step();
+        var fired = guns.ShotsFired;
+        arena.Host.Advance(1);
+        Assert.Equal(fired, guns.ShotsFired);
+        Assert.False(arena.Controls.shouldShoot);
+    }
+
+    [Fact]
     public void A_craft_shot_down_in_the_frame_the_dragon_falls_gives_one_outcome_the_failure()
     {
         using var arena = new DragonArena();

@@ -40,6 +40,7 @@ internal static class CraftControls
         if (controls.GetComponent<JetToRobotConversionTriger>() is { } zones) zones.groundcarbutton = zone.GameObject;
         manager.healthBarFiller = HealthBar(canvas.Transform);
         LockMark(canvas, controls);
+        canvas.AddComponent<CraftTriggerRelease>().controls = controls;
     }
 
     /// <summary>The red mark over what the craft's guns have locked on to.</summary>
@@ -51,6 +52,7 @@ internal static class CraftControls
         mark.GameObject.SetActive(false);
         var tracker = layer.AddComponent<CraftCrossHair>();
         tracker.aim = controls.GetComponent<CraftAim>();
+        tracker.controls = controls;
         tracker.view = controls.Transform.Parent?.GetComponentInChildren<FlightView>(includeInactive: true);
         tracker.marker = mark.GameObject;
         layer.Transform.SetSiblingIndex(0);
