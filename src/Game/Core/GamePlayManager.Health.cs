@@ -57,9 +57,11 @@ public sealed partial class GamePlayManager
 
     private void PlayerCraftHit(DamageManager craft) => JethealthBar();
 
+    /// <summary>The player's craft is shot down: the dragon's burning wreck takes its place as the level fails.</summary>
     private void PlayerCraftDestroyed(DamageManager craft)
     {
         ReleaseJetCam();
+        if (craft.GameObject == jet && currentlyActive == 2) Replace(jet, DragonDeathScene);
         GameConstants.reasonOfFailure = 1;
         gpUiManager?.ShowLevelFailDialogue();
     }

@@ -15,6 +15,7 @@ public sealed partial class GamePlayManager
         PersonHitHandler.ShowLevelObjective += ShowLevelObjective;
         HiestHandler.ShowLevelObjective += ShowLevelObjective;
         RoofTopFireHandler.ShowLevelObjective += ShowLevelObjective;
+        AmbulanceHandler.ShowLevelObjective += ShowLevelObjective;
         PickUpHandler.OnPickingPosition += OnPickingPosition;
         DropPerson.OnDropingPosition += OnDropingPosition;
         FinalSpotHandler.LevelCompleteHandler += LevelCompleteHandler;
@@ -33,6 +34,7 @@ public sealed partial class GamePlayManager
         PersonHitHandler.ShowLevelObjective -= ShowLevelObjective;
         HiestHandler.ShowLevelObjective -= ShowLevelObjective;
         RoofTopFireHandler.ShowLevelObjective -= ShowLevelObjective;
+        AmbulanceHandler.ShowLevelObjective -= ShowLevelObjective;
         PickUpHandler.OnPickingPosition -= OnPickingPosition;
         DropPerson.OnDropingPosition -= OnDropingPosition;
         FinalSpotHandler.LevelCompleteHandler -= LevelCompleteHandler;

@@ -124,6 +124,22 @@ public sealed class DragonMissionLevelTests : IDisposable
     }
 
     [Fact]
+    public void The_towers_escort_takes_off_when_the_blast_is_over_and_goes_for_the_dragon()
+    {
+        var manager = Play(9);
+        var escort = Named("escortDrones");
+        Assert.False(escort.ActiveSelf);
+        _host!.Advance(petrolPumpBlastHandler.BlastTime);
+        Assert.True(escort.ActiveSelf);
+        var drones = escort.GetComponentsInChildren<EnemyCraft>().ToArray();
+        Assert.Equal(Level9Content.EscortPlaces.Length, drones.Length);
+        var before = drones.Select(d => Vector3.Distance(d.Transform.Position, manager.jet!.Transform.Position)).ToArray();
+        _host.Advance(3);
+        for (var i = 0; i < drones.Length; i++)
+            Assert.True(Vector3.Distance(drones[i].Transform.Position, manager.jet!.Transform.Position) < before[i]);
+    }
+
+    [Fact]
     public void Fire_leaves_the_towers_whole_three_rockets_bring_one_down_and_both_down_complete_the_level_once()
     {
         Play(9);

@@ -2,12 +2,14 @@ using Ironshift.Platform;
 
 namespace Ironshift.Game.Tests.Scenarios;
 
-/// <summary>The dragon missions of levels 4 and 9 played from their start to an outcome by player input alone.</summary>
+/// <summary>The dragon missions played from their start to an outcome by player input alone.</summary>
 [Collection(GameGlobalsCollection.Name)]
 public sealed class DragonMissionScenarioTests
 {
     [Theory]
+    [InlineData("level2_drones.txt", 3)]
     [InlineData("level4_photo_bomb.txt", 5)]
+    [InlineData("level6_gunships.txt", 7)]
     [InlineData("level9_towers.txt", 5)]
     public void A_dragon_mission_played_by_input_completes_once_pays_and_unlocks(string script, int completedNumber)
     {
@@ -20,9 +22,10 @@ public sealed class DragonMissionScenarioTests
     }
 
     [Theory]
+    [InlineData("level2_dragon_destroyed.txt", 3)]
     [InlineData("level4_time_over.txt", 5)]
-    [InlineData("level9_time_over.txt", 10)]
-    public void A_dragon_mission_left_unfinished_runs_out_of_time_once_and_pays_nothing(string script, int failedNumber)
+    [InlineData("level9_shot_down.txt", 10)]
+    public void A_dragon_mission_lost_by_input_fails_once_and_pays_nothing(string script, int failedNumber)
     {
         using var _ = new GlobalsSnapshot();
         var log = new MemoryLogSink();

@@ -15,6 +15,7 @@ public static class Level9Content
     public const float TowerHitPoints = 600f;
     public const float ZoneRadius = 11f;
     public static readonly Vector3 PetrolPump = new(70f, 0f, 76f);
+    public static readonly Vector3[] EscortPlaces = [CityMap.ReactorTowerA + new Vector3(8f, 48f, -14f), CityMap.ReactorTowerB + new Vector3(-10f, 46f, -12f)];
 
     private static readonly Material PumpRed = new(Color.FromBytes(200, 40, 36)) { Name = "pump" };
 
@@ -71,6 +72,24 @@ public static class Level9Content
         display.damage = damage;
         display.bar = bar.Transform;
         display.fill = fill.Transform;
+    }
+
+    /// <summary>
+    /// Level 9's own set-up: the towers' escort of drones, which take off when the blast is over and stand between the
+    /// dragon and the towers; a rocket locks on to a drone before a tower, so the escort goes first.
+    /// </summary>
+    public static void Escort(Transform setup)
+    {
+        var escort = new GameObject("escortDrones", setup);
+        escort.SetActive(false);
+        for (var i = 0; i < EscortPlaces.Length; i++)
+        {
+            var drone = EnemyCraftBuilder.Drone(escort.Transform);
+            drone.Transform.SetPositionAndRotation(EscortPlaces[i], Rotations.Euler(0f, 200f, 0f));
+        }
+        var takeOff = setup.GameObject.AddComponent<enableAfterDelay>();
+        takeOff.delay = petrolPumpBlastHandler.BlastTime;
+        takeOff.hi = escort;
     }
 
     /// <summary>A burst of sparks inside a short-lived ball of fire.</summary>

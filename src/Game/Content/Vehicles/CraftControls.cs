@@ -39,6 +39,23 @@ internal static class CraftControls
         zone.GameObject.SetActive(false);
         if (controls.GetComponent<JetToRobotConversionTriger>() is { } zones) zones.groundcarbutton = zone.GameObject;
         manager.healthBarFiller = HealthBar(canvas.Transform);
+        LockMark(canvas, controls);
+        canvas.AddComponent<CraftTriggerRelease>().controls = controls;
+    }
+
+    /// <summary>The red mark over what the craft's guns have locked on to.</summary>
+    private static void LockMark(GameObject canvas, PlayerController controls)
+    {
+        var layer = HudKit.Layer(canvas.Transform, "craftCrossHairLayer", shown: true);
+        var mark = HudKit.Glyph(layer.GetComponent<UiRect>()!, "craftCrossHair", Icon.Fire, Vector2.Zero, Vector2.Zero, 110f, Color.FromBytes(235, 40, 40));
+        mark.RaycastTarget = false;
+        mark.GameObject.SetActive(false);
+        var tracker = layer.AddComponent<CraftCrossHair>();
+        tracker.aim = controls.GetComponent<CraftAim>();
+        tracker.controls = controls;
+        tracker.view = controls.Transform.Parent?.GetComponentInChildren<FlightView>(includeInactive: true);
+        tracker.marker = mark.GameObject;
+        layer.Transform.SetSiblingIndex(0);
     }
 
     /// <summary>The craft's own health bar under the timer, which each hit on the craft shortens.</summary>

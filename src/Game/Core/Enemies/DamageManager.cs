@@ -30,16 +30,31 @@ public sealed class DamageManager : Behaviour
     public bool isPlayerCraft;
     public GameObject? deadreplacement;
     public GameObject? deadTruck;
+    /// <summary>Sparks burst on every hit, so each one that lands shows.</summary>
+    public ParticleSystem? hitSparks;
+    public int sparksPerHit = 14;
+    /// <summary>Smoke shown once half the hit points are gone.</summary>
+    public GameObject? damagedSmoke;
+
+    private float _full;
 
     public bool IsDestroyedByDamage { get; private set; }
 
     public void ApplyDamage(float damage, GameObject? attacker = null)
     {
         if (HP < 0f || IsDestroyedByDamage) return;
+        if (_full <= 0f) _full = HP;
         PlayHitSound();
         HP -= damage;
+        ShowHit();
         if (isPlayerCraft) PlayerCraftHit?.Invoke(this);
         if (HP <= 0f) Explode();
+    }
+
+    private void ShowHit()
+    {
+        hitSparks?.Emit(sparksPerHit);
+        if (damagedSmoke is not null && HP <= _full * 0.5f && !damagedSmoke.ActiveSelf) damagedSmoke.SetActive(true);
     }
 
     private void PlayHitSound()
