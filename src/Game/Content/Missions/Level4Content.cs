@@ -95,7 +95,7 @@ public static class Level4Content
         var fire = MissionKit.Fire(level, "bombFire", Hideout + new Vector3(0f, 4f, 2f), 3f);
         fire.SetActive(false);
         plant.fire = fire;
-        plant.explosion_particles = MissionKit.Sparks(level, "bombBlast", BombSpot + new Vector3(0f, 1f, 0f));
+        plant.explosion_particles = MissionKit.Blast(level, "bombBlast", BombSpot + new Vector3(0f, 1f, 0f), 5f);
         var camera = MissionKit.CutSceneCamera(level, "bombCamera", BombSpot + new Vector3(-22f, 10f, -24f), Hideout);
         camera.SetActive(false);
         plant.camera_to_on = camera;

@@ -92,18 +92,6 @@ public static class Level9Content
         takeOff.hi = escort;
     }
 
-    /// <summary>A burst of sparks inside a short-lived ball of fire.</summary>
-    private static GameObject Explosion(Transform parent)
-    {
-        var blast = MissionKit.Sparks(parent, "explosionParticles", PetrolPump + new Vector3(1.5f, 1f, 0f));
-        var ball = MissionKit.Fire(blast.Transform, "fireball", PetrolPump + new Vector3(1.5f, 0.5f, 0f), 2.5f).GetComponent<ParticleSystem>()!;
-        ball.StartSpeed = 9f;
-        ball.SpreadAngle = 80f;
-        ball.StartLifetime = 0.9f;
-        ball.RateOverTime = 70f;
-        return blast;
-    }
-
     /// <summary>The opening: the pump and the car beside it go up, watched from across the road.</summary>
     private static void Blast(Transform level, GameObject targets)
     {
@@ -118,7 +106,7 @@ public static class Level9Content
         MissionKit.Fire(wreck.Transform, "wreckFire", PetrolPump + new Vector3(3f, 0.8f, 0f), 1.2f);
         wreck.SetActive(false);
         handler.damagedCar = wreck;
-        handler.explosionParticles = Explosion(root.Transform);
+        handler.explosionParticles = MissionKit.Blast(root.Transform, "explosionParticles", PetrolPump + new Vector3(1.5f, 1f, 0f), 4f);
         // From the road that ends at the compound, with the first tower behind the blast.
         handler.cutSceneCam = MissionKit.CutSceneCamera(root.Transform, "cutSceneCam", new Vector3(82f, 6f, 58f), PetrolPump + new Vector3(-2f, 5f, 6f));
         handler.pickingSpot = targets;

@@ -85,6 +85,16 @@ public static class MissionKit
         return o;
     }
 
+    /// <summary>One explosion each time a sequence shows it, hidden until then; it leaves nothing burning to draw.</summary>
+    public static GameObject Blast(Transform parent, string name, Vector3 position, float size)
+    {
+        var o = new GameObject(name, parent);
+        o.SetActive(false);
+        o.Transform.Position = position;
+        o.AddComponent<ExplodeWhenShown>().size = size;
+        return o;
+    }
+
     /// <summary>Flames and smoke rising from a point, burning from the start.</summary>
     public static GameObject Fire(Transform parent, string name, Vector3 position, float size)
     {
