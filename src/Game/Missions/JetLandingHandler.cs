@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Ironshift.Game.Vehicles;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Missions;
@@ -18,12 +19,15 @@ public sealed class JetLandingHandler : Behaviour
     public Vector3 landingStart;
     public Vector3 landingEnd;
     public PathFollower? robot;
+    /// <summary>The player's flying controls, held still while the camera is away from play.</summary>
+    public PlayerController? controls;
 
     protected override void Start() => StartRoutine(Land());
 
     private IEnumerator Land()
     {
         robot?.GameObject.SetActive(false);
+        if (controls is not null) controls.Active = false;
         for (var t = 0f; t < LandingTime; t += Time.DeltaTime)
         {
             var k = t / LandingTime;
@@ -36,5 +40,6 @@ public sealed class JetLandingHandler : Behaviour
         robot?.StartMoving();
         yield return Wait.Seconds(StepOutTime);
         cutSceneCam?.SetActive(false);
+        if (controls is not null) controls.Active = true;
     }
 }

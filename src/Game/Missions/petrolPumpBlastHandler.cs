@@ -1,5 +1,6 @@
 using System.Collections;
 using Ironshift.Game.Frontend;
+using Ironshift.Game.Vehicles;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Missions;
@@ -21,11 +22,14 @@ public sealed class petrolPumpBlastHandler : Behaviour
     public GameObject? damagedCar;
     public GameObject? pickingSpot;
     public GameObject? cutSceneCam;
+    /// <summary>The player's flying controls, held still while the cut-scene camera is up.</summary>
+    public PlayerController? controls;
 
     protected override void Start() => StartRoutine(Blast());
 
     private IEnumerator Blast()
     {
+        if (controls is not null) controls.Active = false;
         explosionParticles?.SetActive(true);
         SoundManager.instance?.PlayBlastSound();
         damagedCar?.SetActive(true);
@@ -33,6 +37,7 @@ public sealed class petrolPumpBlastHandler : Behaviour
         yield return Wait.Seconds(BlastTime);
         pickingSpot?.SetActive(true);
         cutSceneCam?.SetActive(false);
+        if (controls is not null) controls.Active = true;
         ShowLevelObjective?.Invoke();
     }
 }

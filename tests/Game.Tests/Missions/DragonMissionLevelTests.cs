@@ -74,6 +74,30 @@ public sealed class DragonMissionLevelTests : IDisposable
         Assert.False(GameConstants.levelComplete);
     }
 
+    [Theory]
+    [InlineData(4, "jetLandingHandler/cutSceneCam")]
+    [InlineData(9, "petrolPumpBlastHandler/cutSceneCam")]
+    public void Fire_held_through_the_opening_cut_scene_fires_nothing(int level, string cutSceneCam)
+    {
+        GameConstants.currentLevel = level;
+        GameConstants.PlayLevel = true;
+        _host = GameHost.Create().WithTutorialDone();
+        _host.Engine.LoadSceneNow(GamePlayManager.GamePlaySceneName);
+        _host.Step(3);
+        var controls = GameObject.FindObjectOfType<GamePlayManager>()!.jet!.GetComponent<PlayerController>()!;
+        controls.BulletButton(true);
+        controls.RocketButton(true);
+        var most = 0;
+        while (Named(cutSceneCam).ActiveSelf)
+        {
+            most = Math.Max(most, ShotsInFlight());
+            _host.Advance(0.25);
+        }
+        controls.BulletButton(false);
+        controls.RocketButton(false);
+        Assert.Equal(0, most);
+    }
+
     [Fact]
     public void The_objective_arrow_leads_to_the_photo_zone_and_then_to_the_bomb_spot()
     {

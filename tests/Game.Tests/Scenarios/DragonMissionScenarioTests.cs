@@ -21,6 +21,14 @@ public sealed class DragonMissionScenarioTests
         Assert.DoesNotContain(log.Lines, l => l.Contains("Analytics: LevelFailed", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_photo_is_taken_with_the_pad_s_left_trigger()
+    {
+        using var _ = new GlobalsSnapshot();
+        var (code, _, errors) = ScenarioFiles.Play("level4_photo_by_pad.txt");
+        Assert.True(code == ScenarioRunner.Passed, errors);
+    }
+
     [Theory]
     [InlineData("level2_dragon_destroyed.txt", 3)]
     [InlineData("level4_time_over.txt", 5)]

@@ -11,6 +11,6 @@ public static class DragonMissions
         Level2Content.Build(levels.GetChild(2), manager);
         Level4Content.Build(levels.GetChild(4), manager);
         Level6Content.Build(levels.GetChild(6));
-        Level9Content.Build(levels.GetChild(9));
+        Level9Content.Build(levels.GetChild(9), manager);
     }
 }

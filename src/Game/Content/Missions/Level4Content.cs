@@ -2,6 +2,7 @@ using System.Numerics;
 using Ironshift.Game.Core;
 using Ironshift.Game.Frontend;
 using Ironshift.Game.Missions;
+using Ironshift.Game.Vehicles;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Content;
@@ -31,7 +32,7 @@ public static class Level4Content
         var bombSpot = BombStage(level, manager);
         Photo(level, manager, secondary.panel, bombSpot);
         NoEntry(level);
-        Landing(level);
+        Landing(level, manager);
         manager.jet?.AddComponent<NoEntryPegion>();
         if (manager.groundBike is { } bike) level.GameObject.AddComponent<ShowWhileEnabled>().targets.Add(BikeBody(bike.Transform));
     }
@@ -122,10 +123,11 @@ public static class Level4Content
     private static float BankRoof() => CityLayout.PlazaTop + 4 * CityMeshes.FloorHeight;
 
     /// <summary>The opening: a jet comes down on the street before the bank and a robot walks out of it.</summary>
-    private static void Landing(Transform level)
+    private static void Landing(Transform level, GamePlayManager manager)
     {
         var root = new GameObject("jetLandingHandler", level);
         var handler = root.AddComponent<JetLandingHandler>();
+        handler.controls = manager.jet?.GetComponent<PlayerController>();
         handler.landingStart = LandingStreet + new Vector3(0f, 22f, -30f);
         handler.landingEnd = LandingStreet + new Vector3(0f, 0.9f, 0f);
         handler.cutSceneCam = MissionKit.CutSceneCamera(root.Transform, "cutSceneCam", new Vector3(44f, 5f, 2f), LandingStreet + new Vector3(0f, 2f, 2f));

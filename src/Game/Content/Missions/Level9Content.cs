@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ironshift.Game.Core;
 using Ironshift.Game.Missions;
+using Ironshift.Game.Vehicles;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Content;
@@ -19,7 +20,7 @@ public static class Level9Content
 
     private static readonly Material PumpRed = new(Color.FromBytes(200, 40, 36)) { Name = "pump" };
 
-    public static void Build(Transform level)
+    public static void Build(Transform level, GamePlayManager manager)
     {
         var targets = new GameObject("towerTargets", level);
         targets.SetActive(false);
@@ -29,7 +30,7 @@ public static class Level9Content
         var watch = new GameObject("levelComplete", targets.Transform).AddComponent<level_complete>();
         watch.obj_1 = a;
         watch.obj_2 = b;
-        Blast(level, targets);
+        Blast(level, targets, manager);
     }
 
     /// <summary>
@@ -93,10 +94,11 @@ public static class Level9Content
     }
 
     /// <summary>The opening: the pump and the car beside it go up, watched from across the road.</summary>
-    private static void Blast(Transform level, GameObject targets)
+    private static void Blast(Transform level, GameObject targets, GamePlayManager manager)
     {
         var root = new GameObject("petrolPumpBlastHandler", level);
         var handler = root.AddComponent<petrolPumpBlastHandler>();
+        handler.controls = manager.jet?.GetComponent<PlayerController>();
         CityParts.Box(root.Transform, "petrolPump", PetrolPump.X, CityLayout.PavementTop, PetrolPump.Z, new Vector3(1.2f, 1.8f, 0.8f), PumpRed);
         var car = CarBuilder.Build(root.Transform, "repairedCar", CarBuilder.Kind.Car, CarBuilder.Paints[2]);
         car.Transform.SetPositionAndRotation(PetrolPump + new Vector3(3f, 0f, 0f), Rotations.Euler(0f, 90f, 0f));
