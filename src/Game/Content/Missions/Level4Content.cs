@@ -22,7 +22,9 @@ public static class Level4Content
     public static readonly Vector3 LandingStreet = new(40f, 0f, 20f);
     public const float NoEntryCeiling = 64f;
 
-    private static readonly Material ZoneGlass = new(new Color(0.35f, 0.75f, 1f, 0.18f)) { Name = "photo zone", Transparent = true };
+    private static readonly Material GateGlow = new(Color.FromBytes(90, 190, 255)) { Name = "photo gate", Emission = Color.FromBytes(60, 160, 240) };
+    /// <summary>The heading the dragon arrives on from the level's start, which the photo gate faces.</summary>
+    public const float GateYaw = 27f;
     private static readonly Material NoEntryGlass = new(new Color(1f, 0.2f, 0.15f, 0.16f)) { Name = "no entry", Transparent = true };
     private static readonly Material Bomb = new(Color.FromBytes(30, 30, 34)) { Name = "bomb" };
 
@@ -58,7 +60,7 @@ public static class Level4Content
         var box = zone.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = PhotoZoneSize;
-        MissionKit.Part(zone.Transform, "glow", CityParts.UnitSphere, ZoneGlass, Vector3.Zero, PhotoZoneSize * 0.5f);
+        Gate(zone.Transform, PhotoZoneSize.X * 0.7f, PhotoZoneSize.Y * 0.6f);
         new GameObject(MissionKit.MapPointName, zone.Transform).AddComponent<MinimapMark>().kind = MinimapMarkKind.Objective;
         var capture = zone.AddComponent<capture_picture>();
         var camera = MissionKit.CutSceneCamera(level, "photoCamera", PhotoZone + new Vector3(4f, -4f, 2f), Hideout);
@@ -83,6 +85,22 @@ public static class Level4Content
         var button = MissionButtonBuilder.Build(level, "captureCanvas", "capture_button_pressed", "TAKE PICTURE", Icon.Camera);
         button.Bind(capture, nameof(capture_picture.capture_button_pressed));
         capture.capture_button = button.GameObject;
+    }
+
+    /// <summary>
+    /// The zone's marker: an open frame of glowing bars facing the way the dragon comes, to fly into; a few thin bars
+    /// draw far less than a shell round the whole zone.
+    /// </summary>
+    private static void Gate(Transform zone, float width, float height)
+    {
+        var gate = new GameObject("gate", zone);
+        gate.Transform.LocalRotation = Rotations.Euler(0f, GateYaw, 0f);
+        const float bar = 0.5f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            MissionKit.Part(gate.Transform, "post", CityParts.UnitBox, GateGlow, new Vector3(side * width * 0.5f, 0f, 0f), new Vector3(bar, height, bar));
+            MissionKit.Part(gate.Transform, "beam", CityParts.UnitBox, GateGlow, new Vector3(0f, side * height * 0.5f, 0f), new Vector3(width + bar, bar, bar));
+        }
     }
 
     private static GameObject BombStage(Transform level, GamePlayManager manager)
