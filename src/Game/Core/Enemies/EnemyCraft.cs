@@ -17,7 +17,7 @@ public sealed class EnemyCraft : Behaviour
     public float turnDegreesPerSecond = 120f;
     public float standoff = 28f;
     public float orbitSpeed = 6f;
-    public float heightAboveTarget = 3f;
+    public float heightAboveTarget = 1.5f;
     public float minAltitude = 14f;
     public float range = 60f;
     /// <summary>Half the cone about the nose within which the pilot fires, in degrees.</summary>
@@ -25,7 +25,7 @@ public sealed class EnemyCraft : Behaviour
     public float minFireInterval = 4.5f;
     public float maxFireInterval = 7.5f;
     /// <summary>Largest angle off the lead point a shot may leave at, in degrees.</summary>
-    public float spread = 5.5f;
+    public float spread = 4.5f;
     public Prefab? shot;
     public Transform? muzzle;
     public Transform? target;
