@@ -8,6 +8,7 @@ public sealed class DragonMissionScenarioTests
 {
     [Theory]
     [InlineData("level2_drones.txt", 3)]
+    [InlineData("level2_drones_stick.txt", 3)]
     [InlineData("level6_gunships.txt", 7)]
     public void A_dragon_mission_played_by_input_completes_once_pays_and_unlocks(string script, int completedNumber)
     {

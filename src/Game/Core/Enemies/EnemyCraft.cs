@@ -17,6 +17,8 @@ public sealed class EnemyCraft : Behaviour
     public float turnDegreesPerSecond = 120f;
     public float standoff = 28f;
     public float orbitSpeed = 6f;
+    /// <summary>Enemy craft closer than this to each other steer apart, so a flight spreads round the target.</summary>
+    public float separation = 14f;
     public float heightAboveTarget = 1.5f;
     public float minAltitude = 14f;
     public float range = 60f;
@@ -84,7 +86,21 @@ public sealed class EnemyCraft : Behaviour
         var place = at + outward * standoff + Vector3.UnitY * heightAboveTarget;
         var velocity = GameMath.ClampMagnitude((place - Transform.Position) * 0.8f, speed);
         if (distance < standoff * 1.5f) velocity += Vector3.Cross(Vector3.UnitY, outward) * (orbitSpeed * _orbitSign);
-        return GameMath.ClampMagnitude(velocity, speed);
+        return GameMath.ClampMagnitude(velocity + Apart(), speed);
+    }
+
+    private Vector3 Apart()
+    {
+        var push = Vector3.Zero;
+        foreach (var other in AimTarget.All)
+        {
+            if (other.Transform == Transform || !other.IsShown) continue;
+            var away = Transform.Position - other.Transform.Position;
+            away.Y = 0f;
+            var d = away.Length();
+            if (d < separation && d > 1e-3f) push += away / d * (separation - d);
+        }
+        return push;
     }
 
     /// <summary>Nose to the target (or along the flight when there is none), banked into the sideways drift.</summary>
