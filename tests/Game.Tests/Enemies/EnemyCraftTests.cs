@@ -62,6 +62,7 @@ public sealed class EnemyCraftTests
             EnemyCraftShots.Tracer().Instantiate(at, Rotations.LookRotation(-jet.Transform.Forward));
             arena.Host.Step(10);
             Assert.Equal(1f - 0.2f * hit, bar.fillAmount, 3);
+            if (hit < 5) Assert.True(arena.Manager.jetcam!.GetComponent<FlightView>()!.Current!.GetComponent<CameraShake>()!.IsShaking);
         }
         Assert.False(jet.IsAlive);
         Assert.True(arena.Manager.DragonDeathScene!.ActiveSelf);
