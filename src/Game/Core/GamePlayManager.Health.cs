@@ -55,7 +55,15 @@ public sealed partial class GamePlayManager
         healthBarFiller.fillAmount = MathF.Max(0f, healthBarFiller.fillAmount - JetHealthStep);
     }
 
-    private void PlayerCraftHit(DamageManager craft) => JethealthBar();
+    public const float CraftHitShake = 0.3f;
+    public const float CraftHitShakeTime = 0.35f;
+
+    /// <summary>A hit on the player's craft drops its bar and jolts the live chase camera, so the player feels it.</summary>
+    private void PlayerCraftHit(DamageManager craft)
+    {
+        JethealthBar();
+        jetcam?.GetComponent<Vehicles.FlightView>()?.Current?.GetComponent<CameraShake>()?.Shake(CraftHitShake, CraftHitShakeTime);
+    }
 
     /// <summary>The player's craft is shot down: the dragon's burning wreck takes its place as the level fails.</summary>
     private void PlayerCraftDestroyed(DamageManager craft)

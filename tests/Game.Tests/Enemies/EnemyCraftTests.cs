@@ -48,10 +48,12 @@ public sealed class EnemyCraftTests
         Assert.True(damage.damagedSmoke.ActiveSelf);
     }
 
-    [Fact]
-    public void Five_enemy_hits_empty_the_jet_bar_and_bring_the_dragon_down_with_its_death_scene()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void Five_enemy_hits_empty_the_jet_bar_and_bring_the_dragon_down_with_its_death_scene(int level)
     {
-        using var arena = new DragonArena();
+        using var arena = new DragonArena(level);
         var jet = arena.Jet;
         var bar = arena.Manager.healthBarFiller!;
         for (var hit = 1; hit <= 5; hit++)
@@ -60,6 +62,7 @@ public sealed class EnemyCraftTests
             EnemyCraftShots.Tracer().Instantiate(at, Rotations.LookRotation(-jet.Transform.Forward));
             arena.Host.Step(10);
             Assert.Equal(1f - 0.2f * hit, bar.fillAmount, 3);
+            if (hit < 5) Assert.True(arena.Manager.jetcam!.GetComponent<FlightView>()!.Current!.GetComponent<CameraShake>()!.IsShaking);
         }
         Assert.False(jet.IsAlive);
         Assert.True(arena.Manager.DragonDeathScene!.ActiveSelf);
@@ -105,6 +108,23 @@ public sealed class EnemyCraftTests
         arena.Host.Advance(1);
         Assert.Equal(fired, guns.ShotsFired);
         Assert.False(arena.Controls.shouldShoot);
+    }
+
+    [Fact]
+    public void Kills_past_the_target_in_one_frame_complete_the_level_once()
+    {
+        using var arena = new DragonArena();
+        var coins = arena.Host.Engine.Prefs.GetInt("coins", 0);
+        var target = arena.Manager.totalEnemiesToKill;
+        Assert.Equal(8, target);
+        var craft = Enumerable.Range(0, target + 2).Select(i => arena.Craft(gunship: false, ahead: 30f + i * 4f)).ToList();
+        foreach (var c in craft) c.GetComponent<DamageManager>()!.ApplyDamage(1000f);
+        Assert.Equal(target + 2, arena.Manager.enemiesKilledSoFar);
+        arena.Host.Advance(6);
+        Assert.True(GameConstants.levelComplete);
+        Assert.True(arena.Hud.levelCompleteDialogue!.ActiveSelf);
+        Assert.Equal(coins + 150, arena.Host.Engine.Prefs.GetInt("coins", 0));
+        Assert.True(arena.Manager.jet!.Transform.GetChild(GamePlayManager.EndCameraChild).GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -100,10 +100,12 @@ public sealed class DragonMissionTests : IDisposable
         Assert.Equal(1, Manager.enemiesKilledSoFar);
     }
 
-    [Fact]
-    public void On_level_2_the_timer_running_out_fails_the_level_for_time_once()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void The_timer_running_out_fails_a_dragon_level_for_time_once(int level)
     {
-        var host = Load(2);
+        var host = Load(level);
         host.Advance(2.5);
         Hud.ShowControls(Hud.objectiveDialogue!);
         Hud.timeDecreaseAmount = 0.5f;

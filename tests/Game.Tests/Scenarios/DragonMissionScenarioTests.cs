@@ -8,6 +8,7 @@ public sealed class DragonMissionScenarioTests
 {
     [Theory]
     [InlineData("level2_drones.txt", 3)]
+    [InlineData("level2_drones_stick.txt", 3)]
     [InlineData("level4_photo_bomb.txt", 5)]
     [InlineData("level6_gunships.txt", 7)]
     [InlineData("level9_towers.txt", 5)]

@@ -16,6 +16,7 @@ public sealed class SteadyFrameAllocationTests
     [Theory]
     [InlineData("level0.txt")]
     [InlineData("level2.txt")]
+    [InlineData("level6.txt")]
     [InlineData("level3.txt")]
     [InlineData("level4.txt")]
     [InlineData("level9.txt")]

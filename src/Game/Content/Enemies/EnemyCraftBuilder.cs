@@ -64,7 +64,7 @@ public static class EnemyCraftBuilder
         pilot.muzzle = Muzzle(t, new Vector3(0f, -0.6f, 2.8f));
         pilot.speed = 10f;
         pilot.standoff = 38f;
-        pilot.heightAboveTarget = 6f;
+        pilot.heightAboveTarget = 2.5f;
         pilot.orbitSpeed = 4f;
         pilot.turnDegreesPerSecond = 70f;
         pilot.range = 85f;

@@ -15,6 +15,8 @@ public static class EnemyCraftShots
     public const float Speed = 55f;
 
     private static readonly Color Red = new(1f, 0.25f, 0.15f);
+    private static readonly Material Glow = new(Red) { Name = "enemy tracer", Emission = Red };
+    private static readonly Mesh Bolt = Mesh.Box(0.2f, 0.2f, 1.4f);
     private static readonly Lazy<Prefab> Shared = new(Build);
 
     public static Prefab Tracer() => Shared.Value;
@@ -22,7 +24,7 @@ public static class EnemyCraftShots
     private static Prefab Build() => new("enemyTracer", () =>
     {
         var root = new GameObject("enemyTracer");
-        VehicleParts.Glow(root.Transform, "body", Mesh.Box(0.2f, 0.2f, 1.4f), Vector3.Zero, Red);
+        MissionKit.Part(root.Transform, "body", Bolt, Glow, Vector3.Zero, Vector3.One);
         var trail = VehicleParts.Particles(root.Transform, "trail", Red, Red.WithAlpha(0f), 0.35f, 1f, 0.2f);
         trail.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
         trail.RateOverTime = 40f;

@@ -23,7 +23,7 @@ public static class Level2Content
         var takeOff = root.AddComponent<DragonTakeOff>();
         takeOff.jet = manager.jet;
         var quay = start.Start - Vector3.UnitY * takeOff.rise;
-        takeOff.cutSceneCam = MissionKit.CutSceneCamera(root.Transform, "cutSceneCam", start.Start + new Vector3(22f, -12f, -16f), quay + Vector3.UnitY * 10f);
+        takeOff.cutSceneCam = MissionKit.CutSceneCamera(root.Transform, "cutSceneCam", start.Start + new Vector3(-18f, -10f, -22f), quay + Vector3.UnitY * 12f);
         takeOff.cutSceneCam.SetActive(false);
         new GameObject("enemyPlaneCounter", root.Transform).AddComponent<EnemyPlaneCounter>();
         Raiders(root.Transform, EnemyCraftBuilder.DronePrefab(), SpawnerAt, DronesInTheAir, FramesBetweenDrones, SpawnSpread);

@@ -45,10 +45,8 @@ public static class Level6Content
         handler.patient = RescueKit.Patient(t, "patient", stop + new Vector3(-2f, 0f, 3f), 90f, shown: false);
         handler.ambulanceDriver = PersonBuilder.Build(t, "ambulanceDriver", stop + new Vector3(1.5f, 0f, 2.6f), 200f, Color.FromBytes(60, 160, 90));
         handler.ambulanceDriver.SetActive(false);
-        handler.pickingSpot = new GameObject("pickingSpot", t);
-        handler.pickingSpot.Transform.Position = stop;
-        handler.pickingSpot.AddComponent<MinimapMark>().kind = MinimapMarkKind.Objective;
-        handler.pickingSpot.SetActive(false);
+        // Nothing to pick up on a shooting level: the spot is the dead engine sparking under the bonnet.
+        handler.pickingSpot = MissionKit.Sparks(t, "pickingSpot", stop + Vector3.Normalize(RoadTo - RoadFrom) * 2.2f + Vector3.UnitY);
         Raiders(level);
         return handler;
     }

@@ -55,7 +55,6 @@ internal static class CraftControls
         tracker.controls = controls;
         tracker.view = controls.Transform.Parent?.GetComponentInChildren<FlightView>(includeInactive: true);
         tracker.marker = mark.GameObject;
-        layer.Transform.SetSiblingIndex(0);
     }
 
     /// <summary>The craft's own health bar under the timer, which each hit on the craft shortens.</summary>

@@ -17,7 +17,9 @@ public sealed class EnemyCraft : Behaviour
     public float turnDegreesPerSecond = 120f;
     public float standoff = 28f;
     public float orbitSpeed = 6f;
-    public float heightAboveTarget = 3f;
+    /// <summary>Enemy craft closer than this to each other steer apart, so a flight spreads round the target.</summary>
+    public float separation = 14f;
+    public float heightAboveTarget = 1.5f;
     public float minAltitude = 14f;
     public float range = 60f;
     /// <summary>Half the cone about the nose within which the pilot fires, in degrees.</summary>
@@ -25,7 +27,7 @@ public sealed class EnemyCraft : Behaviour
     public float minFireInterval = 4.5f;
     public float maxFireInterval = 7.5f;
     /// <summary>Largest angle off the lead point a shot may leave at, in degrees.</summary>
-    public float spread = 5.5f;
+    public float spread = 4.5f;
     public Prefab? shot;
     public Transform? muzzle;
     public Transform? target;
@@ -84,7 +86,21 @@ public sealed class EnemyCraft : Behaviour
         var place = at + outward * standoff + Vector3.UnitY * heightAboveTarget;
         var velocity = GameMath.ClampMagnitude((place - Transform.Position) * 0.8f, speed);
         if (distance < standoff * 1.5f) velocity += Vector3.Cross(Vector3.UnitY, outward) * (orbitSpeed * _orbitSign);
-        return GameMath.ClampMagnitude(velocity, speed);
+        return GameMath.ClampMagnitude(velocity + Apart(), speed);
+    }
+
+    private Vector3 Apart()
+    {
+        var push = Vector3.Zero;
+        foreach (var other in AimTarget.All)
+        {
+            if (other.Transform == Transform || !other.IsShown) continue;
+            var away = Transform.Position - other.Transform.Position;
+            away.Y = 0f;
+            var d = away.Length();
+            if (d < separation && d > 1e-3f) push += away / d * (separation - d);
+        }
+        return push;
     }
 
     /// <summary>Nose to the target (or along the flight when there is none), banked into the sideways drift.</summary>
