@@ -56,6 +56,9 @@ public sealed class Camera : Behaviour
     /// <summary>Enabled cameras in drawing order.</summary>
     public static Camera[] AllCameras => RenderWorld.Current.CamerasInDrawOrder();
 
+    /// <summary>The enabled cameras in the order they were enabled, without copying them.</summary>
+    public static ListView<Camera> AllEnabled => RenderWorld.Current.Cameras;
+
     public Color EffectiveFogColor => FogColor ?? (ClearFlags == CameraClearFlags.Sky ? Sky.Horizon : BackgroundColor);
 
     public int PixelWidth => TargetTexture?.Width ?? Engine.Require().Screen.Width;

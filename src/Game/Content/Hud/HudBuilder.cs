@@ -31,6 +31,9 @@ public static class HudBuilder
         HudStatusBuilder.BuildGlow(hudCanvas, hud);
         HudControlsBuilder.Build(hudCanvas, hud);
         hud.commonControls = HudStatusBuilder.Build(hudCanvas, hud);
+        var cover = hudCanvas.GameObject.AddComponent<CutSceneHud>();
+        cover.cutSceneDepth = MissionKit.CutSceneDepth;
+        cover.keep = [hud.GlowImage!, hud.commonControls[^1]];
         var dialogs = Canvas(root.Transform, "dialogCanvas", DialogSortOrder);
         HudDialogsBuilder.Objective(dialogs, hud, hud.commonControls);
         HudOutcomeBuilder.Complete(dialogs, hud);
