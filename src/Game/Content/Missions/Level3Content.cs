@@ -21,7 +21,7 @@ public static class Level3Content
         var t = root.Transform;
         var handler = root.AddComponent<TriosLevelHandler>();
         handler.delayTime = 6f;
-        handler.cutSceneCam = MissionKit.CutSceneCamera(t, "cutSceneCam", new Vector3(-40f, 5f, 26f), Victim + new Vector3(-2f, 1f, 4f));
+        handler.cutSceneCam = MissionKit.CutSceneCamera(t, "cutSceneCam", Victim + new Vector3(-12f, 5f, -2f), Victim + new Vector3(2f, 1f, 3f));
         var dummies = new GameObject("dummyCriminals", t);
         CriminalKit.Runner(dummies.Transform, "criminal", Victim + new Vector3(-2f, 0f, 6f), Victim + new Vector3(-8f, 0f, 8f), Victim + new Vector3(-30f, 0f, 8f));
         CriminalKit.Runner(dummies.Transform, "criminal", Victim + new Vector3(2f, 0f, 6.5f), Victim + new Vector3(-6f, 0f, 9f), Victim + new Vector3(-30f, 0f, 9f));
