@@ -3,34 +3,29 @@ using Ironshift.Platform;
 namespace Ironshift.Game.Core;
 
 /// <summary>
-/// Hides the HUD's play widgets while a cut-scene camera draws over play (a level's opening, a spy view) and brings
-/// back what it hid once the view returns; the pause button and anything listed in <see cref="keep"/> stay.
-/// Widgets the game shows meanwhile are held back too, so none flashes over the scene.
+/// Puts the HUD's canvases away while a cut-scene camera draws over play (a level's opening, a spy view) and brings
+/// them back with play. Only canvases are switched: every widget keeps the state the game gave it meanwhile, so
+/// nothing shown or hidden during the scene is lost. <see cref="keep"/> (pause) stays.
 /// </summary>
 public sealed class CutSceneHud : Behaviour
 {
     /// <summary>A shown camera drawing at this depth or above, into the window, is a cut-scene.</summary>
     public float cutSceneDepth = 10f;
-    public GameObject[] keep = [];
+    public Canvas? hud;
+    public Canvas? keep;
 
-    private readonly List<GameObject> _held = new();
-    private bool _covering;
+    private readonly List<Canvas> _away = new();
 
-    public bool Covering => _covering;
+    public bool Covering => _away.Count > 0;
 
     protected override void LateUpdate()
     {
         var playing = CutScenePlaying();
-        if (playing) Hold();
-        else if (_covering) Release();
-        _covering = playing;
+        if (playing && !Covering) PutAway();
+        else if (!playing && Covering) BringBack();
     }
 
-    protected override void OnDisable()
-    {
-        if (_covering) Release();
-        _covering = false;
-    }
+    protected override void OnDisable() => BringBack();
 
     private bool CutScenePlaying()
     {
@@ -40,21 +35,21 @@ public sealed class CutSceneHud : Behaviour
         return false;
     }
 
-    private void Hold()
+    private void PutAway()
     {
-        for (var i = 0; i < Transform.ChildCount; i++)
+        if (hud is null) return;
+        foreach (var canvas in hud.GetComponentsInChildren<Canvas>(includeInactive: true))
         {
-            var widget = Transform.GetChild(i).GameObject;
-            if (!widget.ActiveSelf || Array.IndexOf(keep, widget) >= 0) continue;
-            widget.SetActive(false);
-            _held.Add(widget);
+            if (canvas == keep || !canvas.Enabled) continue;
+            canvas.Enabled = false;
+            _away.Add(canvas);
         }
     }
 
-    private void Release()
+    private void BringBack()
     {
-        foreach (var widget in _held)
-            if (widget) widget.SetActive(true);
-        _held.Clear();
+        foreach (var canvas in _away)
+            if (canvas) canvas.Enabled = true;
+        _away.Clear();
     }
 }

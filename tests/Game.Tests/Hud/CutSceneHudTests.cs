@@ -10,28 +10,30 @@ public sealed class CutSceneHudTests : IDisposable
 
     public void Dispose() => _fx.Dispose();
 
+    private Canvas HudCanvas => _fx.Any("hudCanvas").GetComponent<Canvas>()!;
+
+    private bool Drawn(string name) => _fx.Host.Engine.UI.Items.Any(i => i.Element.Name == name);
+
     [Fact]
-    public void A_cut_scene_hides_the_play_widgets_but_not_pause_and_gives_back_only_what_it_hid()
+    public void A_cut_scene_puts_the_hud_away_but_not_pause_and_play_gets_back_what_the_game_set_meanwhile()
     {
         var hud = _fx.StartPlay();
         hud.RobotControlsActive();
-        hud.rescueControls[0].SetActive(false);
         var scene = Camera("cutSceneCam");
-        _fx.Host.Step();
-        Assert.False(_fx.Any("hudBars").ActiveSelf);
-        Assert.False(hud.robotCanvas!.ActiveSelf);
-        Assert.True(_fx.Any("ShowPauseDialogue").ActiveSelf);
+        _fx.Host.Step(2);
+        Assert.False(HudCanvas.Enabled);
+        Assert.False(Drawn("hudBars"));
+        Assert.True(Drawn("ShowPauseDialogue"));
 
+        hud.RobotControlsHide();
         hud.JetControlsActive();
         _fx.Host.Step();
-        Assert.False(hud.jetCanvas!.ActiveSelf);
-
         scene.SetActive(false);
-        _fx.Host.Step();
-        Assert.True(_fx.Any("hudBars").ActiveSelf);
-        Assert.True(hud.robotCanvas.ActiveSelf);
-        Assert.True(hud.jetCanvas.ActiveSelf);
-        Assert.False(hud.rescueControls[0].ActiveSelf);
+        _fx.Host.Step(2);
+        Assert.True(HudCanvas.Enabled);
+        Assert.True(Drawn("hudBars"));
+        Assert.False(hud.robotCanvas!.ActiveSelf);
+        Assert.True(hud.jetCanvas!.ActiveSelf);
     }
 
     [Fact]
@@ -41,7 +43,7 @@ public sealed class CutSceneHudTests : IDisposable
         var view = Camera("photo");
         view.GetComponent<Platform.Camera>()!.TargetTexture = new RenderTarget(64, 64);
         _fx.Host.Step();
-        Assert.True(_fx.Any("hudBars").ActiveSelf);
+        Assert.True(HudCanvas.Enabled);
     }
 
     private static GameObject Camera(string name) => MissionKit.CutSceneCamera(new GameObject("shots").Transform, name, new(0f, 5f, -10f), default);

@@ -21,9 +21,6 @@ public sealed class HudLayoutTests
         GameConstants.PlayLevel = true;
         host.Engine.LoadSceneNow(GamePlayManager.GamePlaySceneName);
         host.Step(3);
-        // The opening's cut-scene holds the HUD back; the layout is the one play shows after it.
-        GameObject.FindObjectOfType<CutSceneHud>()!.Enabled = false;
-        host.Step();
         return host;
     }
 

@@ -27,7 +27,11 @@ internal static class HudStatusBuilder
         var bars = Bars(canvas, hud);
         var timer = Timer(canvas, hud);
         var counter = Counter(canvas, hud);
-        var pause = HudKit.Round(canvas, "ShowPauseDialogue", Icon.Pause, TopRight, new Vector2(-40f, 30f), 110f, HudPalette.Round, HudKeys.Pause);
+        // Pause has a canvas of its own, so it stays while a cut-scene puts the rest of the HUD away.
+        var pauseCanvas = new GameObject("pauseCanvas", canvas).AddComponent<Canvas>();
+        pauseCanvas.SortOrder = canvas.GetComponent<Canvas>()!.SortOrder;
+        pauseCanvas.FocusNavigation = false;
+        var pause = HudKit.Round(pauseCanvas.Transform, "ShowPauseDialogue", Icon.Pause, TopRight, new Vector2(-40f, 30f), 110f, HudPalette.Round, HudKeys.Pause);
         pause.Bind(hud, nameof(GpUiManager.ShowPauseDialogue));
         hud.jetmap = Minimap(canvas);
         return [bars, timer, counter, pause.GameObject];
