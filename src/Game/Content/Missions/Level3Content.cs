@@ -33,6 +33,7 @@ public static class Level3Content
         handler.realCriminals = CriminalKit.Real(t, "realCriminals",
             [(new Vector3(-70f, 0f, 47f), 180f), (new Vector3(-50f, 0f, 47f), 180f), (new Vector3(-76f, 0f, 38f), 150f), (new Vector3(-44f, 0f, 38f), 210f)]);
         handler.blackImage = MissionKit.FadeCover(level);
+        SecondaryPanelBuilder.Build(level);
         handler.realCivilian2 = RescueKit.Patient(t, "realCivilian2", SecondVictim + new Vector3(0f, 0f, -1.5f), 90f, shown: false);
         var finalSpot = RescueKit.FinalSpot(level, Level1Content.HospitalSpot, needsPerson: true);
         handler.pickingPosition2 = RescueKit.PickUp(level, SecondVictim, finalSpot.GameObject, shown: false, "pickUpPoint2").GameObject;
@@ -50,6 +51,7 @@ public static class Level3Content
         var message = call.AddComponent<MessageOnEnable>();
         message.target = handler;
         message.messages = [nameof(TriosLevelHandler.ShowCriminals), nameof(TriosLevelHandler.ShowPickingPosition)];
+        call.AddComponent<SecondaryObjectiveOnEnable>().index = SecondaryPanelBuilder.SecondCivilianText;
         return call;
     }
 }
