@@ -51,10 +51,23 @@ public sealed class Camera : Behaviour
     public int CullingMask { get; set; } = ~0;
 
     /// <summary>The first enabled camera tagged <see cref="MainCameraTag"/>.</summary>
-    public static Camera? Main => RenderWorld.Current.Cameras.FirstOrDefault(c => c.CompareTag(MainCameraTag));
+    public static Camera? Main
+    {
+        get
+        {
+            // Asked every frame: a plain loop, since a query over the view would box its enumerator.
+            var cameras = RenderWorld.Current.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
+                if (cameras[i].CompareTag(MainCameraTag)) return cameras[i];
+            return null;
+        }
+    }
 
     /// <summary>Enabled cameras in drawing order.</summary>
     public static Camera[] AllCameras => RenderWorld.Current.CamerasInDrawOrder();
+
+    /// <summary>The enabled cameras in the order they were enabled, without copying them.</summary>
+    public static ListView<Camera> AllEnabled => RenderWorld.Current.Cameras;
 
     public Color EffectiveFogColor => FogColor ?? (ClearFlags == CameraClearFlags.Sky ? Sky.Horizon : BackgroundColor);
 

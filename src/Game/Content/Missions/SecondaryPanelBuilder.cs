@@ -12,11 +12,13 @@ public static class SecondaryPanelBuilder
 {
     public const int SortOrder = 18;
     public const string OkKey = "return";
+    public const int SecondCivilianText = 2;
 
     public static readonly string[] Texts =
     [
         "Picture taken. Now land in the green zone and plant the bomb.",
         "The spy camera has found the gang's office. Reach its door to end them.",
+        "Another civilian is down on the avenue below the station. Carry them to the hospital too.",
     ];
 
     public static SecondaryDialogueScript Build(Transform parent)
