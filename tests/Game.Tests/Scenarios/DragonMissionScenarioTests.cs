@@ -21,6 +21,14 @@ public sealed class DragonMissionScenarioTests
     }
 
     [Fact]
+    public void Guns_held_while_cruising_say_to_hover_and_fire_once_the_dragon_hovers()
+    {
+        using var _ = new GlobalsSnapshot();
+        var (code, _, errors) = ScenarioFiles.Play("level2_hover_to_fire.txt");
+        Assert.True(code == ScenarioRunner.Passed, errors);
+    }
+
+    [Fact]
     public void The_dragon_shot_down_by_drones_fails_the_level_once_with_its_death_scene()
     {
         using var _ = new GlobalsSnapshot();
