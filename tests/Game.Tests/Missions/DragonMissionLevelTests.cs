@@ -98,6 +98,49 @@ public sealed class DragonMissionLevelTests : IDisposable
         Assert.Equal(0, most);
     }
 
+    [Theory]
+    [InlineData(2, "droneRaid/cutSceneCam")]
+    [InlineData(4, "jetLandingHandler/cutSceneCam")]
+    [InlineData(6, "ambulanceHandler/cutSceneCam")]
+    [InlineData(9, "petrolPumpBlastHandler/cutSceneCam")]
+    public void Keys_held_through_the_opening_do_nothing_after_it_and_keys_pressed_after_it_act_at_once(int level, string cutSceneCam)
+    {
+        GameConstants.currentLevel = level;
+        GameConstants.PlayLevel = true;
+        _host = GameHost.Create().WithTutorialDone();
+        _host.Engine.LoadSceneNow(GamePlayManager.GamePlaySceneName);
+        _host.Step(3);
+        var jet = GameObject.FindObjectOfType<GamePlayManager>()!.jet!;
+        var guns = jet.GetComponent<WeaponController>()!.weapons[WeaponController.BulletSlot]!;
+        var input = _host.Engine.Input;
+        foreach (var key in HeldKeys) input.HoldKey(key, true);
+        while (Named(cutSceneCam).ActiveSelf) ClosingObjective(0.25);
+        ClosingObjective(0.25);
+        var after = jet.Transform.Position;
+        ClosingObjective(1.5);
+        Assert.True(Vector3.Distance(after, jet.Transform.Position) < 0.05f, $"moved {Vector3.Distance(after, jet.Transform.Position)} m");
+        Assert.Equal(0, guns.ShotsFired);
+        foreach (var key in HeldKeys) input.HoldKey(key, false);
+        _host.Step();
+        input.HoldKey("f", true);
+        _host.Advance(0.5);
+        input.HoldKey("f", false);
+        Assert.True(guns.ShotsFired > 0);
+        input.HoldKey("w", true);
+        _host.Advance(1);
+        input.HoldKey("w", false);
+        Assert.True(Vector3.Distance(after, jet.Transform.Position) > 3f);
+    }
+
+    private static readonly string[] HeldKeys = ["w", "page up", "f"];
+
+    /// <summary>Plays on, answering the objective dialog as the player would whenever it is up.</summary>
+    private void ClosingObjective(double seconds)
+    {
+        _host!.Advance(seconds);
+        if (Named("objectiveDialogue").ActiveSelf) Named("OkButtonClicked").GetComponent<Button>()!.Click();
+    }
+
     [Fact]
     public void The_objective_arrow_leads_to_the_photo_zone_and_then_to_the_bomb_spot()
     {

@@ -34,7 +34,7 @@ public sealed class DragonMissionTests : IDisposable
     private static GpUiManager Hud => GameObject.FindObjectOfType<GpUiManager>()!;
 
     [Fact]
-    public void The_take_off_lifts_the_dragon_to_its_start_point_and_fire_held_meanwhile_fires_nothing()
+    public void The_take_off_lifts_the_dragon_to_its_start_point_and_fire_held_meanwhile_fires_nothing_until_pressed_again()
     {
         var host = Load(2);
         host.Step(3);
@@ -52,6 +52,10 @@ public sealed class DragonMissionTests : IDisposable
         Assert.True(takeOff.Done);
         Assert.False(takeOff.cutSceneCam.ActiveSelf);
         Assert.Equal(LevelCatalog.Levels[2].Start.Y, jet.Transform.Position.Y, 1);
+        host.Advance(0.5);
+        Assert.Equal(0, guns.ShotsFired);
+        controls.BulletButton(false);
+        controls.BulletButton(true);
         host.Advance(0.5);
         Assert.True(guns.ShotsFired > 0);
     }

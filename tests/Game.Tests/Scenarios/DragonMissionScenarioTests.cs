@@ -30,6 +30,14 @@ public sealed class DragonMissionScenarioTests
         Assert.True(code == ScenarioRunner.Passed, errors);
     }
 
+    [Fact]
+    public void Guns_held_while_cruising_say_to_hover_and_fire_once_the_dragon_hovers()
+    {
+        using var _ = new GlobalsSnapshot();
+        var (code, _, errors) = ScenarioFiles.Play("level2_hover_to_fire.txt");
+        Assert.True(code == ScenarioRunner.Passed, errors);
+    }
+
     [Theory]
     [InlineData("level2_dragon_destroyed.txt", 3)]
     [InlineData("level4_time_over.txt", 5)]

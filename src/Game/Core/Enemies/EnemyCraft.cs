@@ -64,8 +64,9 @@ public sealed class EnemyCraft : Behaviour
     {
         var dt = Time.DeltaTime;
         Face(dt);
+        if (!InPlay) return;
         _cooldown -= dt;
-        if (_cooldown > 0f || !HasTarget || !InPlay) return;
+        if (_cooldown > 0f || !HasTarget) return;
         var to = target!.Position - MuzzlePosition;
         if (to.Length() > range || GameMath.Angle(Transform.Forward, to) > fireCone) return;
         _cooldown = GameRandom.Range(minFireInterval, maxFireInterval);
