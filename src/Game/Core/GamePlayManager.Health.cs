@@ -48,11 +48,14 @@ public sealed partial class GamePlayManager
         StartRoutine(DeathSequence());
     }
 
-    /// <summary>A hit on the player's craft: the jet's bar drops a fifth while the jet is still there.</summary>
+    /// <summary>
+    /// A hit on the player's craft: the jet's bar shows the hit points it has left, so however hard the hits, the bar
+    /// empties on the hit that brings the craft down and never before.
+    /// </summary>
     public void JethealthBar()
     {
-        if (jet is null || !jet || healthBarFiller is null) return;
-        healthBarFiller.fillAmount = MathF.Max(0f, healthBarFiller.fillAmount - JetHealthStep);
+        if (jet is null || !jet || healthBarFiller is null || jet.GetComponent<DamageManager>() is not { } craft) return;
+        healthBarFiller.fillAmount = craft.HealthLeft;
     }
 
     public const float CraftHitShake = 0.3f;

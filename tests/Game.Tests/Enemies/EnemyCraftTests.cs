@@ -73,6 +73,27 @@ public sealed class EnemyCraftTests
     }
 
     [Theory]
+    [InlineData(15f, 7)]
+    [InlineData(35f, 3)]
+    [InlineData(30f, 4)]
+    [InlineData(100f, 1)]
+    public void The_jet_bar_shows_the_hit_points_left_and_empties_on_the_hit_that_downs_the_craft(float damage, int hitsToDown)
+    {
+        using var arena = new DragonArena();
+        var craft = arena.Jet.GetComponent<DamageManager>()!;
+        var bar = arena.Manager.healthBarFiller!;
+        for (var hit = 1; hit <= hitsToDown; hit++)
+        {
+            craft.ApplyDamage(damage);
+            arena.Host.Step();
+            var left = Math.Max(0f, CraftBuilder.HitPoints - damage * hit) / CraftBuilder.HitPoints;
+            Assert.Equal(left, bar.fillAmount, 3);
+            Assert.Equal(hit < hitsToDown, arena.Jet.IsAlive);
+            Assert.Equal(hit < hitsToDown, bar.fillAmount > 0f);
+        }
+    }
+
+    [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
     public void A_pilot_fires_at_the_dragon_only_in_play(bool paused, bool fires)

@@ -40,6 +40,9 @@ public sealed class DamageManager : Behaviour
 
     public bool IsDestroyedByDamage { get; private set; }
 
+    /// <summary>The share of the hit points the craft started with that it has left, from 1 down to 0.</summary>
+    public float HealthLeft => _full > 0f ? Math.Clamp(HP / _full, 0f, 1f) : 1f;
+
     public void ApplyDamage(float damage, GameObject? attacker = null)
     {
         if (HP < 0f || IsDestroyedByDamage) return;
