@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Ironshift.Game.Frontend;
 using Ironshift.Game.Vehicles;
 using Ironshift.Platform;
 
@@ -262,7 +263,7 @@ public sealed partial class GamePlayManager
         toBikeButton?.SetActive(true);
         toDragonButton?.SetActive(true);
         toRobotButton?.SetActive(false);
-        robocarConversionButtons?.SetActive(true);
+        ShowFormGroup();
         gpUiManager?.RobotControlsActive();
         _changing = false;
     }
@@ -374,11 +375,14 @@ public sealed partial class GamePlayManager
 
     private void ShowFormButtons(bool toBike, bool toDragon, bool toRobot)
     {
-        robocarConversionButtons?.SetActive(true);
+        ShowFormGroup();
         toBikeButton?.SetActive(toBike);
         toDragonButton?.SetActive(toDragon);
         toRobotButton?.SetActive(toRobot);
     }
+
+    /// <summary>A dragon level is flown as the dragon throughout, so its form buttons never show, even after a landing.</summary>
+    private void ShowFormGroup() => robocarConversionButtons?.SetActive(!GameManager.IsDragonLevel(GameConstants.currentLevel));
 
     private void PlayMorph(int child, string clip)
     {

@@ -48,18 +48,31 @@ public sealed partial class GamePlayManager
         StartRoutine(DeathSequence());
     }
 
-    /// <summary>A hit on the player's craft: the jet's bar drops a fifth while the jet is still there.</summary>
+    /// <summary>
+    /// A hit on the player's craft: the jet's bar shows the hit points it has left, so however hard the hits, the bar
+    /// empties on the hit that brings the craft down and never before.
+    /// </summary>
     public void JethealthBar()
     {
-        if (jet is null || !jet || healthBarFiller is null) return;
-        healthBarFiller.fillAmount = MathF.Max(0f, healthBarFiller.fillAmount - JetHealthStep);
+        if (jet is null || !jet || healthBarFiller is null || jet.GetComponent<DamageManager>() is not { } craft) return;
+        healthBarFiller.fillAmount = craft.HealthLeft;
     }
 
-    private void PlayerCraftHit(DamageManager craft) => JethealthBar();
+    public const float CraftHitShake = 0.3f;
+    public const float CraftHitShakeTime = 0.35f;
 
+    /// <summary>A hit on the player's craft drops its bar and jolts the live chase camera, so the player feels it.</summary>
+    private void PlayerCraftHit(DamageManager craft)
+    {
+        JethealthBar();
+        jetcam?.GetComponent<Vehicles.FlightView>()?.Current?.GetComponent<CameraShake>()?.Shake(CraftHitShake, CraftHitShakeTime);
+    }
+
+    /// <summary>The player's craft is shot down: the dragon's burning wreck takes its place as the level fails.</summary>
     private void PlayerCraftDestroyed(DamageManager craft)
     {
         ReleaseJetCam();
+        if (craft.GameObject == jet && currentlyActive == 2) Replace(jet, DragonDeathScene);
         GameConstants.reasonOfFailure = 1;
         gpUiManager?.ShowLevelFailDialogue();
     }

@@ -15,10 +15,15 @@ public sealed partial class GamePlayManager
         PersonHitHandler.ShowLevelObjective += ShowLevelObjective;
         HiestHandler.ShowLevelObjective += ShowLevelObjective;
         RoofTopFireHandler.ShowLevelObjective += ShowLevelObjective;
+        AmbulanceHandler.ShowLevelObjective += ShowLevelObjective;
         PickUpHandler.OnPickingPosition += OnPickingPosition;
         DropPerson.OnDropingPosition += OnDropingPosition;
         FinalSpotHandler.LevelCompleteHandler += LevelCompleteHandler;
         Spy_Office_Level.LevelCompleteHandler += LevelCompleteHandler;
+        capture_picture.LevelCompleteHandler += LevelCompleteHandler;
+        Plant_Bomb.LevelCompleteHandler += LevelCompleteHandler;
+        level_complete.LevelCompleteHandler += LevelCompleteHandler;
+        petrolPumpBlastHandler.ShowLevelObjective += ShowLevelObjective;
     }
 
     private void UnsubscribeMissions()
@@ -29,10 +34,15 @@ public sealed partial class GamePlayManager
         PersonHitHandler.ShowLevelObjective -= ShowLevelObjective;
         HiestHandler.ShowLevelObjective -= ShowLevelObjective;
         RoofTopFireHandler.ShowLevelObjective -= ShowLevelObjective;
+        AmbulanceHandler.ShowLevelObjective -= ShowLevelObjective;
         PickUpHandler.OnPickingPosition -= OnPickingPosition;
         DropPerson.OnDropingPosition -= OnDropingPosition;
         FinalSpotHandler.LevelCompleteHandler -= LevelCompleteHandler;
         Spy_Office_Level.LevelCompleteHandler -= LevelCompleteHandler;
+        capture_picture.LevelCompleteHandler -= LevelCompleteHandler;
+        Plant_Bomb.LevelCompleteHandler -= LevelCompleteHandler;
+        level_complete.LevelCompleteHandler -= LevelCompleteHandler;
+        petrolPumpBlastHandler.ShowLevelObjective -= ShowLevelObjective;
     }
 
     /// <summary>The robot reached the drop point: it sets the person down there.</summary>

@@ -103,5 +103,6 @@ public sealed partial class GamePlayManager : Behaviour
     {
         if (wait > 0f) yield return Wait.Seconds(wait);
         gpUiManager?.UpdateEnemyBar(enemiesKilledSoFar.ToString(CultureInfo.InvariantCulture) + "/" + totalEnemiesToKill.ToString(CultureInfo.InvariantCulture));
+        gpUiManager?.ShowEnemyCount(totalEnemiesToKill > 0);
     }
 }

@@ -39,6 +39,7 @@ public sealed partial class GpUiManager : Behaviour, RewardedVideoListenrer
     public Image? timerFiller;
     public Image? staminaFiller;
     public Text? criminalCount;
+    public GameObject? enemyPill;
     public GameObject? GlowImage;
     public GameObject? objectiveDialogue;
     public GameObject? jetCanvas;
@@ -94,6 +95,9 @@ public sealed partial class GpUiManager : Behaviour, RewardedVideoListenrer
     {
         if (criminalCount is not null) criminalCount.text = text;
     }
+
+    /// <summary>A level with no enemies to count shows no counter rather than "0/0".</summary>
+    public void ShowEnemyCount(bool counting) => SetShown(enemyPill, counting);
 
     public void ShowObjectiveDialogue(string text)
     {

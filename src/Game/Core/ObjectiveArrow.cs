@@ -34,8 +34,8 @@ public sealed class ObjectiveArrow : Behaviour
         if (placement.OnScreen) return;
         arrow.AnchoredPosition = (placement.Point - screen * 0.5f) / MathF.Max(arrow.ScaleFactor, 1e-3f);
         if (icon is not null) icon.Icon = placement.Side;
-        if (distanceText is not null && player is not null)
-            distanceText.text = MathF.Round(Vector3.Distance(player.Position, goal.Position)).ToString(CultureInfo.InvariantCulture) + " m";
+        if (distanceText is not null && From is { } from)
+            distanceText.text = MathF.Round(Vector3.Distance(from.Position, goal.Position)).ToString(CultureInfo.InvariantCulture) + " m";
     }
 
     /// <summary>Play runs: the objective was dismissed, no dialog pauses it and the level has not ended.</summary>
@@ -45,7 +45,7 @@ public sealed class ObjectiveArrow : Behaviour
     /// <summary>The nearest shown mark of a place to go; enemies only when no such place is shown.</summary>
     public Transform? CurrentGoal()
     {
-        var from = player?.Position ?? Vector3.Zero;
+        var from = From?.Position ?? Vector3.Zero;
         Transform? best = null, enemy = null;
         float bestDistance = float.MaxValue, enemyDistance = float.MaxValue;
         foreach (var mark in MinimapMark.All)
@@ -60,6 +60,10 @@ public sealed class ObjectiveArrow : Behaviour
         }
         return best ?? enemy;
     }
+
+    /// <summary>Where the player is now: the form the minimap follows (the dragon, the bike), else the robot.</summary>
+    private Transform? From =>
+        GamePlayManager.instance is { } manager && manager && manager.minimap?.Target is { } form && form ? form : player;
 
     private void Show(bool shown)
     {

@@ -16,7 +16,7 @@ public sealed partial class HeroCtrl
     {
         var anim = a!;
         if (ExclusiveAction(anim)) return;
-        if (canEvade && !isDoubleTap) StartRoutine(DoubleTap(doubleTapSpeed, 1f));
+        if (canEvade && !isDoubleTap && TapToEvade) StartRoutine(DoubleTap(doubleTapSpeed, 1f));
         RagdollTrigger(anim);
         st = anim.GetCurrentAnimatorStateInfo(0);
         if (grounded) BaseOnGround(anim);

@@ -14,7 +14,7 @@ public sealed partial class HeroCtrl
             if (weaponState == WeaponState.None) return;
             Holster(anim);
         }
-        if (canEvade && !isDoubleTap) StartRoutine(DoubleTap(doubleTapSpeed, 1f));
+        if (canEvade && !isDoubleTap && TapToEvade) StartRoutine(DoubleTap(doubleTapSpeed, 1f));
         st = anim.GetCurrentAnimatorStateInfo(0);
         if (grounded) CombatOnGround(anim);
         else

@@ -10,6 +10,9 @@ public sealed partial class HeroCtrl
     private const float TapDeadTime = 0.1f;
     private const float TapPoll = 0.01f;
 
+    /// <summary>A direction press that <see cref="DoubleTap"/> would act on; without one it ends at once, so it is not started.</summary>
+    private bool TapToEvade => (doFwd && !is2Fwd) || (doBack && !is2Back) || (doLeft && !is2Left) || (doRight && !is2Right);
+
     internal IEnumerator DoubleTap(float tapSpeed, float coolDown)
     {
         isDoubleTap = true;

@@ -23,7 +23,7 @@ public sealed class RescuedPerson : Behaviour
         var robotTransform = robot ?? Core.GamePlayManager.instance?.myPlayer?.Transform;
         if (robotTransform is null) return;
         var inArms = MissionPlayer.CarriesPerson;
-        if (!carried && inArms && Vector3.Distance(robotTransform.Position, Transform.Position) <= ReachDistance) PickUp(robotTransform);
+        if (!carried && inArms && Vector3.Distance(robotTransform.Position, Transform.Position) <= ReachDistance && !HoldsSomeone(robotTransform)) PickUp(robotTransform);
         else if (carried && !inArms) PutDown(robotTransform);
     }
 
@@ -35,6 +35,9 @@ public sealed class RescuedPerson : Behaviour
         Transform.LocalPosition = CarriedOffset;
         Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
     }
+
+    /// <summary>Arms already full: a person handed over earlier and lying close by stays where they are.</summary>
+    private static bool HoldsSomeone(Transform robotTransform) => robotTransform.GetComponentInChildren<RescuedPerson>() is not null;
 
     private void PutDown(Transform robotTransform)
     {

@@ -7,8 +7,9 @@ namespace Ironshift.Game.Vehicles;
 /// <summary>
 /// A shot of the craft's launchers: a bullet or a rocket. It flies straight, or turns towards its target when it has
 /// one; each frame its path is ray-tested, so it never passes through anything between frames. The first thing it
-/// meets (never the craft that fired it) ends it: enemies within <see cref="blastRadius"/> of the hit, or the enemy
-/// hit when there is no blast, take <see cref="damage"/>. It ends on its own after <see cref="lifetime"/>.
+/// meets (never the craft that fired it) ends it: what carries <see cref="targetTag"/> ("Enemy" for the player's shots,
+/// "Player" for an enemy's) within <see cref="blastRadius"/> of the hit, or what was hit when there is no blast, takes
+/// <see cref="damage"/>. It ends on its own after <see cref="lifetime"/>.
 /// </summary>
 public sealed class Missile : Behaviour
 {
@@ -21,6 +22,9 @@ public sealed class Missile : Behaviour
     public Transform? target;
     public Prefab? impact;
     public int hitMask = Physics.DefaultRaycastLayers;
+    public string targetTag = WeaponTargets.EnemyTag;
+
+    private static readonly List<RaycastHit> Hits = new();
 
     private float _age;
 
@@ -55,7 +59,8 @@ public sealed class Missile : Behaviour
     private RaycastHit? FirstHit(float step)
     {
         RaycastHit? best = null;
-        foreach (var h in Physics.RaycastAll(Transform.Position, Transform.Forward, step, hitMask, QueryTriggerInteraction.Ignore))
+        Physics.RaycastAll(Transform.Position, Transform.Forward, Hits, step, hitMask, QueryTriggerInteraction.Ignore);
+        foreach (var h in Hits)
         {
             if (h.Transform is not { } t || t.IsChildOf(Transform) || (owner is not null && t.IsChildOf(owner))) continue;
             if (best is null || h.Distance < best.Value.Distance) best = h;
@@ -67,13 +72,13 @@ public sealed class Missile : Behaviour
     {
         if (blastRadius <= 0f)
         {
-            if (WeaponTargets.Enemy(hit) is { } enemy) WeaponTargets.Damage(enemy, damage, owner);
+            if (WeaponTargets.Tagged(hit, targetTag) is { } victim) WeaponTargets.Damage(victim, damage, owner);
         }
         else
         {
             var struck = new HashSet<GameObject>();
             foreach (var near in Physics.OverlapSphere(Transform.Position, blastRadius))
-                if (WeaponTargets.Enemy(near) is { } enemy && struck.Add(enemy)) WeaponTargets.Damage(enemy, damage, owner);
+                if (WeaponTargets.Tagged(near, targetTag) is { } victim && struck.Add(victim)) WeaponTargets.Damage(victim, damage, owner);
         }
         impact?.Instantiate(Transform.Position, Transform.Rotation);
         Destroy(GameObject);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Core;
 using Ironshift.Platform;
 
 namespace Ironshift.Game.Vehicles;
@@ -8,7 +9,8 @@ namespace Ironshift.Game.Vehicles;
 /// flight model's roll, pitch, yaw and speed-up inputs. With the vertical stick off zero the craft cruises (speed 15,
 /// moved by physics) and fires nothing; at exactly zero it hovers (speed 5, a kinematic body hanging in the air),
 /// hides <see cref="controls"/> and fires the current weapon while a weapon button is held. The buttons select the
-/// bullet or rocket slot and cycle the cameras.
+/// bullet or rocket slot and cycle the cameras. While the controls are off or a cut-scene covers the HUD the craft
+/// takes no input, and what was held meanwhile does nothing once play is back (<see cref="StickLatch"/>).
 /// </summary>
 public sealed class PlayerController : Behaviour
 {
@@ -31,6 +33,8 @@ public sealed class PlayerController : Behaviour
     public float verticalAxisVal;
 
     private Rigidbody? _body;
+    private CutSceneHud? _cover;
+    private readonly StickLatch _stick = new();
 
     /// <summary>True in a frame the craft hovered.</summary>
     public bool IsHovering { get; private set; }
@@ -42,19 +46,32 @@ public sealed class PlayerController : Behaviour
         weaponhandler = GetComponent<WeaponController>();
         anim = robo?.GetComponent<Animator>();
         _body = GetComponent<Rigidbody>();
+        _cover = GameObject.FindObjectOfType<CutSceneHud>();
     }
+
+    /// <summary>True while the player may fly: the controls are on and no cut-scene covers the HUD.</summary>
+    public bool InPlayerHands => Active && _cover is not { Covering: true };
 
     protected override void Update()
     {
-        if (flight is null || !Active) return;
-        ControlStep(flight);
+        if (flight is null) return;
+        if (InPlayerHands) ControlStep(flight);
+        else HoldStill();
     }
+
+    private void HoldStill()
+    {
+        _stick.Hold(Stick());
+        shouldShoot = false;
+    }
+
+    private static Vector2 Stick() => new(Input.GetAxis(HorizontalAxis), Input.GetAxis(VerticalAxis));
 
     private void ControlStep(FlightSystem kit)
     {
         kit.SimpleControl = true;
-        var h = Input.GetAxis(HorizontalAxis);
-        var v = Input.GetAxis(VerticalAxis);
+        var stick = _stick.Read(Stick());
+        var (h, v) = (stick.X, stick.Y);
         if (v >= HardStick || v <= -HardStick) h *= HardStickTurnFactor;
         horizontalAxisVal = h;
         verticalAxisVal = v;

@@ -5,7 +5,9 @@ namespace Ironshift.Game.Vehicles;
 
 /// <summary>
 /// One weapon of the craft: it fires its <see cref="projectile"/> from its own transform at most once every
-/// <see cref="fireInterval"/> seconds. A homing launcher aims its shot at the nearest enemy ahead within range.
+/// <see cref="fireInterval"/> seconds. With an <see cref="aim"/> that has locked on, each shot leaves pointed at where
+/// it meets the target (and a homing shot follows it); otherwise a homing launcher aims its shot at the nearest enemy
+/// ahead within range.
 /// </summary>
 public sealed class WeaponLauncher : Behaviour
 {
@@ -18,6 +20,7 @@ public sealed class WeaponLauncher : Behaviour
     public Transform? owner;
     public AudioSource? sound;
     public AudioClip? fireClip;
+    public CraftAim? aim;
 
     private float _next;
 
@@ -32,11 +35,19 @@ public sealed class WeaponLauncher : Behaviour
         if (shot.GetComponent<Missile>() is { } missile)
         {
             missile.owner = owner ?? Transform.Root;
-            if (homing) missile.target = NearestEnemyAhead();
+            var locked = aim?.Target;
+            if (locked is not null) PointAt(shot.Transform, aim!.AimPoint(Transform.Position, missile.speed));
+            if (homing) missile.target = locked is not null ? locked.Transform : NearestEnemyAhead();
         }
         if (sound is not null && fireClip is not null) sound.PlayOneShot(fireClip);
         ShotsFired++;
         return true;
+    }
+
+    private static void PointAt(Transform shot, System.Numerics.Vector3 point)
+    {
+        var to = point - shot.Position;
+        if (to.LengthSquared() > 1e-4f) shot.Rotation = Rotations.LookRotation(System.Numerics.Vector3.Normalize(to));
     }
 
     private Transform? NearestEnemyAhead()

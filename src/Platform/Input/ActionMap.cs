@@ -10,6 +10,9 @@ public sealed class ActionMap
 {
     public const string Menus = "menus";
 
+    /// <summary>Joins the keys of a binding pressed together, modifier first: "pad lt + pad x".</summary>
+    public const string ChordJoin = " + ";
+
     private static readonly BindingSlot[] Slots = [BindingSlot.Keyboard, BindingSlot.Gamepad];
 
     private readonly List<InputAction> _actions = new();
@@ -17,6 +20,8 @@ public sealed class ActionMap
     private readonly HashSet<string> _physical = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<InputAction> _latched = new();
     private readonly HashSet<InputAction> _toggleHeld = new();
+    private readonly HashSet<InputAction> _chordsDown = new();
+    private readonly Dictionary<string, string[]> _chordKeys = new(StringComparer.OrdinalIgnoreCase);
     private string _context = Menus;
 
     /// <summary>Raised after any binding changes.</summary>
@@ -180,6 +185,7 @@ public sealed class ActionMap
         if (actions.Count == 0) return;
         _physical.Clear();
         _physical.UnionWith(keys);
+        HoldChords(actions, keys);
         for (var i = 0; i < actions.Count; i++)
             foreach (var slot in Slots)
                 if (actions[i].Default(slot) is { } d && (actions[i].Toggle || !string.Equals(actions[i].Live(slot), d, StringComparison.OrdinalIgnoreCase))) keys.Remove(d);
@@ -194,7 +200,44 @@ public sealed class ActionMap
         }
     }
 
-    private bool IsDown(InputAction a, BindingSlot slot) => a.Live(slot) is { } key && _physical.Contains(key);
+    private bool IsDown(InputAction a, BindingSlot slot) =>
+        a.Live(slot) is { } key && (IsChord(key) ? _chordsDown.Contains(a) : _physical.Contains(key));
+
+    /// <summary>
+    /// A chord ("pad lt + pad x") is down while all its keys are; its keys then press nothing else, so the modifier
+    /// and the face button do not also fire their own actions.
+    /// </summary>
+    private void HoldChords(IReadOnlyList<InputAction> actions, ISet<string> keys)
+    {
+        _chordsDown.Clear();
+        for (var i = 0; i < actions.Count; i++)
+            foreach (var slot in Slots)
+                if (actions[i].Live(slot) is { } key && IsChord(key) && AllDown(ChordKeys(key)))
+                    _chordsDown.Add(actions[i]);
+        foreach (var a in _chordsDown)
+            foreach (var slot in Slots)
+                if (a.Live(slot) is { } key && IsChord(key))
+                    foreach (var part in ChordKeys(key))
+                    {
+                        _physical.Remove(part);
+                        keys.Remove(part);
+                    }
+    }
+
+    private bool AllDown(string[] parts)
+    {
+        foreach (var part in parts)
+            if (!_physical.Contains(part)) return false;
+        return true;
+    }
+
+    public static bool IsChord(string key) => key.Contains(ChordJoin, StringComparison.Ordinal);
+
+    private string[] ChordKeys(string chord)
+    {
+        if (!_chordKeys.TryGetValue(chord, out var parts)) _chordKeys[chord] = parts = chord.Split(ChordJoin, StringSplitOptions.None);
+        return parts;
+    }
 
     private bool Latch(InputAction a, bool down)
     {

@@ -55,15 +55,19 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            // A loop, not LINQ: game code asks for it every frame, and LINQ over the view would allocate.
-            foreach (var camera in RenderWorld.Current.Cameras)
-                if (camera.CompareTag(MainCameraTag)) return camera;
+            // Asked every frame: a plain loop, since a query over the view would box its enumerator.
+            var cameras = RenderWorld.Current.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
+                if (cameras[i].CompareTag(MainCameraTag)) return cameras[i];
             return null;
         }
     }
 
     /// <summary>Enabled cameras in drawing order.</summary>
     public static Camera[] AllCameras => RenderWorld.Current.CamerasInDrawOrder();
+
+    /// <summary>The enabled cameras in the order they were enabled, without copying them.</summary>
+    public static ListView<Camera> AllEnabled => RenderWorld.Current.Cameras;
 
     public Color EffectiveFogColor => FogColor ?? (ClearFlags == CameraClearFlags.Sky ? Sky.Horizon : BackgroundColor);
 

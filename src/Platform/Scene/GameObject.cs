@@ -152,5 +152,7 @@ public sealed class GameObject : EngineObject
 
     public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.Require().Scene.FindAllWithTag(tag);
 
+    public static int CountWithTag(string tag) => Engine.Require().Scene.CountWithTag(tag);
+
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => Engine.Require().Scene.FindObjectOfType<T>(includeInactive);
 }

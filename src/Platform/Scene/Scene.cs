@@ -184,6 +184,15 @@ public sealed class Scene
 
     public GameObject[] FindAllWithTag(string tag) => _objects.Where(o => o.Tag == tag && o.ActiveInHierarchy).ToArray();
 
+    /// <summary>How many active objects carry the tag; allocates nothing, for code that counts every frame.</summary>
+    public int CountWithTag(string tag)
+    {
+        var count = 0;
+        foreach (var o in _objects)
+            if (o.Tag == tag && !o.IsDestroyed && o.ActiveInHierarchy) count++;
+        return count;
+    }
+
     public T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
         foreach (var o in _objects)

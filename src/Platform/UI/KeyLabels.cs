@@ -52,6 +52,7 @@ public static class KeyLabels
     public static string Label(string key) => Known.TryGetValue(key, out var label) ? label : Made.GetOrAdd(key, Make);
 
     private static string Make(string key) =>
-        key.StartsWith("pad ", StringComparison.OrdinalIgnoreCase) ? PadGlyph(key[4..])
+        ActionMap.IsChord(key) ? string.Join('+', key.Split(ActionMap.ChordJoin, StringSplitOptions.None).Select(Label))
+        : key.StartsWith("pad ", StringComparison.OrdinalIgnoreCase) ? PadGlyph(key[4..])
         : key.Length == 1 ? key.ToUpperInvariant() : char.ToUpperInvariant(key[0]) + key[1..];
 }

@@ -38,7 +38,7 @@ public sealed class DragonLevelTests
     }
 
     [Fact]
-    public void Over_the_bank_roof_on_level_4_the_dragon_is_offered_the_way_down_and_pressing_it_lands_the_bike()
+    public void Over_the_bank_roof_on_level_4_the_dragon_is_offered_the_way_down_and_pressing_it_lands_the_bike_with_no_form_buttons()
     {
         using var _ = new GlobalsSnapshot();
         GameConstants.currentLevel = 4;
@@ -59,5 +59,6 @@ public sealed class DragonLevelTests
         Assert.Equal(1, manager.currentlyActive);
         Assert.True(manager.groundBike!.ActiveInHierarchy);
         Assert.InRange(manager.groundBike.Transform.Position.Y, 10f, zone.Centre.Y);
+        Assert.False(manager.robocarConversionButtons!.ActiveSelf);
     }
 }

@@ -12,6 +12,8 @@ public sealed class HeroScenarioTests
     [InlineData("hero_sword_combo.txt")]
     [InlineData("hero_pistol_auto_aim.txt")]
     [InlineData("hero_ragdoll_fall.txt")]
+    [InlineData("hero_pad_moves.txt")]
+    [InlineData("hero_swim_river.txt")]
     public void A_move_played_by_player_input_reaches_its_state(string script)
     {
         using var _ = new GlobalsSnapshot();

@@ -16,7 +16,10 @@ public sealed class SteadyFrameAllocationTests
     [Theory]
     [InlineData("level0.txt")]
     [InlineData("level2.txt")]
+    [InlineData("level6.txt")]
     [InlineData("level3.txt")]
+    [InlineData("level4.txt")]
+    [InlineData("level9.txt")]
     [InlineData("main_menu.txt")]
     [InlineData("level_selection.txt")]
     public void A_steady_frame_allocates_under_a_kilobyte(string script)

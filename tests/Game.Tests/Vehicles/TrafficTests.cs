@@ -34,7 +34,6 @@ public sealed class TrafficTests : IDisposable
 
     [Theory]
     [InlineData("Player")]
-    [InlineData("Enemy")]
     [InlineData("Vehicle")]
     public void A_car_halts_short_of_anyone_in_its_way_and_drives_on_when_they_leave(string tag)
     {
@@ -49,6 +48,36 @@ public sealed class TrafficTests : IDisposable
         Assert.True(car.IsMoving);
         Assert.True(car.Distance > 29f);
         Assert.True(car.GetComponent<Animation>()!.IsPlaying());
+    }
+
+    [Fact]
+    public void A_car_waits_for_an_enemy_robot_then_nudges_it_out_of_the_lane_and_drives_past()
+    {
+        var road = new GameObject("road");
+        road.Transform.Position = new Vector3(0f, -0.5f, 100f);
+        road.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 240f);
+        var car = Car();
+        var robot = Someone("Enemy", new Vector3(0f, 0f, 30f));
+        var body = robot.GetComponent<Rigidbody>()!;
+        body.IsKinematic = false;
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        _host.Advance(5);
+        Assert.True(car.IsPaused);
+        var halted = car.Distance;
+        Assert.InRange(halted, 20f, 29f);
+        _host.Advance(6);
+        Assert.True(car.Distance > halted + 10f);
+        Assert.True(MathF.Abs(robot.Transform.Position.X) > CarBuilder.Width * 0.5f);
+    }
+
+    [Fact]
+    public void A_player_in_the_way_is_waited_for_however_long_an_enemy_beside_them_has_been_there()
+    {
+        var car = Car();
+        Someone("Enemy", new Vector3(0.6f, 0f, 30.5f));
+        Someone("Player", new Vector3(0f, 0f, 30f));
+        _host.Advance(12);
+        Assert.True(car.IsPaused);
     }
 
     [Fact]

@@ -31,6 +31,10 @@ public static class HudBuilder
         HudStatusBuilder.BuildGlow(hudCanvas, hud);
         HudControlsBuilder.Build(hudCanvas, hud);
         hud.commonControls = HudStatusBuilder.Build(hudCanvas, hud);
+        var cover = root.AddComponent<CutSceneHud>();
+        cover.cutSceneDepth = MissionKit.CutSceneDepth;
+        cover.hud = hudCanvas.GetComponent<Canvas>();
+        cover.keep = hud.commonControls[^1].GetComponentInParent<Canvas>();
         var dialogs = Canvas(root.Transform, "dialogCanvas", DialogSortOrder);
         HudDialogsBuilder.Objective(dialogs, hud, hud.commonControls);
         HudOutcomeBuilder.Complete(dialogs, hud);

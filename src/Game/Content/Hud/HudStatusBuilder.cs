@@ -27,7 +27,11 @@ internal static class HudStatusBuilder
         var bars = Bars(canvas, hud);
         var timer = Timer(canvas, hud);
         var counter = Counter(canvas, hud);
-        var pause = HudKit.Round(canvas, "ShowPauseDialogue", Icon.Pause, TopRight, new Vector2(-40f, 30f), 110f, HudPalette.Round, HudKeys.Pause);
+        // Pause has a canvas of its own, so it stays while a cut-scene puts the rest of the HUD away.
+        var pauseCanvas = new GameObject("pauseCanvas", canvas).AddComponent<Canvas>();
+        pauseCanvas.SortOrder = canvas.GetComponent<Canvas>()!.SortOrder;
+        pauseCanvas.FocusNavigation = false;
+        var pause = HudKit.Round(pauseCanvas.Transform, "ShowPauseDialogue", Icon.Pause, TopRight, new Vector2(-40f, 30f), 110f, HudPalette.Round, HudKeys.Pause);
         pause.Bind(hud, nameof(GpUiManager.ShowPauseDialogue));
         hud.jetmap = Minimap(canvas);
         return [bars, timer, counter, pause.GameObject];
@@ -55,12 +59,15 @@ internal static class HudStatusBuilder
 
     private static GameObject Counter(Transform canvas, GpUiManager hud)
     {
-        var pill = HudKit.Panel(canvas, "enemyCounter", TopCentre, new Vector2(0f, 154f), new Vector2(260f, 70f));
+        // The counter's place stays with the level's common controls; the pill inside shows only where enemies are counted.
+        var counter = HudKit.Element(canvas, "enemyCounter", TopCentre, new Vector2(0f, 154f), new Vector2(260f, 70f));
+        var pill = HudKit.Panel(counter.Transform, "enemyPill", TopLeft, Vector2.Zero, new Vector2(260f, 70f));
         pill.CornerRadius = 35f;
+        hud.enemyPill = pill.GameObject;
         HudKit.Glyph(pill, "enemyIcon", Icon.Fire, new Vector2(0f, 0.5f), new Vector2(22f, 0f), 44f, HudPalette.Danger);
         var count = HudKit.Label(pill, "criminalCount", "0/0", new Vector2(0f, 0.5f), new Vector2(78f, 0f), new Vector2(160f, 56f), 42f);
         hud.criminalCount = count;
-        return pill.GameObject;
+        return counter;
     }
 
     private static GameObject Minimap(Transform canvas)

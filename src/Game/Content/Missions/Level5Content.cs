@@ -32,21 +32,12 @@ public static class Level5Content
         handler.trafficCar = ParkedTraffic(t);
         handler.realInjuredPerson = RescueKit.Patient(t, "realInjuredPerson", Crossing + new Vector3(-2.5f, 0f, -1f), 0f, shown: false);
         var finalSpot = RescueKit.FinalSpot(level, AmbulanceBay, needsPerson: false);
-        var drop = DropPoint(level, finalSpot.GameObject);
+        var drop = RescueKit.DropPoint(level, DoorSpot, finalSpot.GameObject);
         handler.pickingSpot = RescueKit.PickUp(level, Crossing + new Vector3(0f, 0f, 2f), drop, shown: false).GameObject;
         var ambulance = CarBuilder.Build(level, "ambulance", CarBuilder.Kind.Ambulance, default);
         ambulance.Transform.SetPositionAndRotation(AmbulanceBay + new Vector3(-4f, 0f, 0f), Quaternion.Identity);
         MissionKit.WaterFails(level);
         return handler;
-    }
-
-    private static GameObject DropPoint(Transform level, GameObject next)
-    {
-        var spot = MissionKit.Spot(level, "dropPoint", DoorSpot, MinimapMarkKind.DropOff, shown: false);
-        var drop = spot.AddComponent<DropPerson>();
-        drop.mapPoint = MissionKit.MapPoint(spot);
-        drop.next = next;
-        return spot;
     }
 
     /// <summary>The car that hit them drives off afterwards, going round the block as traffic.</summary>

@@ -12,6 +12,7 @@ public static class MissionKit
     public const float SpotRadius = 3f;
     public const float SpotHeight = 10f;
     public const string MapPointName = "mapPoint";
+    public const int FadeSortOrder = (HudBuilder.HudSortOrder + HudBuilder.DialogSortOrder) / 2;
 
     private static readonly Material Beam = new(new Color(0.3f, 0.9f, 1f, 0.35f)) { Name = "spot beam", Emission = new Color(0.2f, 0.7f, 0.9f) };
     private static readonly Material PickUpRing = new(Color.FromBytes(255, 200, 40)) { Name = "pick-up ring", Emission = Color.FromBytes(200, 150, 20) };
@@ -85,6 +86,16 @@ public static class MissionKit
         return o;
     }
 
+    /// <summary>One explosion each time a sequence shows it, hidden until then; it leaves nothing burning to draw.</summary>
+    public static GameObject Blast(Transform parent, string name, Vector3 position, float size)
+    {
+        var o = new GameObject(name, parent);
+        o.SetActive(false);
+        o.Transform.Position = position;
+        o.AddComponent<ExplodeWhenShown>().size = size;
+        return o;
+    }
+
     /// <summary>Flames and smoke rising from a point, burning from the start.</summary>
     public static GameObject Fire(Transform parent, string name, Vector3 position, float size)
     {
@@ -102,6 +113,19 @@ public static class MissionKit
         ps.StartColor = new Color(1f, 0.55f, 0.1f);
         ps.EndColor = new Color(0.25f, 0.22f, 0.2f, 0f);
         return o;
+    }
+
+    /// <summary>A black screen over the HUD (under its dialogs) that a sequence fades in and out; starts hidden and clear.</summary>
+    public static Image FadeCover(Transform parent)
+    {
+        var canvas = new GameObject("fadeCanvas", parent).AddComponent<Canvas>();
+        canvas.SortOrder = FadeSortOrder;
+        canvas.FocusNavigation = false;
+        var black = HudKit.Box(canvas, "blackImage", Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.Black with { A = 0f });
+        black.GetComponent<UiRect>()!.SetStretch();
+        black.RaycastTarget = false;
+        black.GameObject.SetActive(false);
+        return black;
     }
 
     /// <summary>The river and the harbour basin as volumes that fail the level a second after the player falls in.</summary>

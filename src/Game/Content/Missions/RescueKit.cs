@@ -19,9 +19,9 @@ public static class RescueKit
         return person;
     }
 
-    public static PickUpHandler PickUp(Transform parent, Vector3 position, GameObject next, bool shown)
+    public static PickUpHandler PickUp(Transform parent, Vector3 position, GameObject next, bool shown, string name = "pickUpPoint")
     {
-        var spot = MissionKit.Spot(parent, "pickUpPoint", position, MinimapMarkKind.PickUp, shown);
+        var spot = MissionKit.Spot(parent, name, position, MinimapMarkKind.PickUp, shown);
         var handler = spot.AddComponent<PickUpHandler>();
         handler.finalSpot = next;
         handler.mapPoint = MissionKit.MapPoint(spot);
@@ -35,5 +35,15 @@ public static class RescueKit
         handler.needsPerson = needsPerson;
         handler.mapPoint = MissionKit.MapPoint(spot);
         return handler;
+    }
+
+    /// <summary>Where the carried person is handed over; <paramref name="next"/> is the stage shown after.</summary>
+    public static GameObject DropPoint(Transform parent, Vector3 position, GameObject next)
+    {
+        var spot = MissionKit.Spot(parent, "dropPoint", position, MinimapMarkKind.DropOff, shown: false);
+        var drop = spot.AddComponent<DropPerson>();
+        drop.mapPoint = MissionKit.MapPoint(spot);
+        drop.next = next;
+        return spot;
     }
 }

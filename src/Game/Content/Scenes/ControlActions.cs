@@ -24,20 +24,20 @@ public static class ControlActions
         Add(map, OnFoot,
         [
             ("Move forward", "w", null), ("Move back", "s", null), ("Move left", "a", null), ("Move right", "d", null),
-            ("Jump", "space", "pad a"), (Sprint, "left shift", "pad ls"), ("Walk", "x", null), ("Sneak", "v", null),
+            ("Jump", "space", "pad a"), (Sprint, "left shift", "pad ls"), ("Walk", "x", WithLt("pad ls")), ("Sneak", "v", WithLt("pad b")),
             ("Climb", "e", "pad b"), ("Next weapon", "q", "pad rs"), ("Punch", "z", "pad x"), ("Kick", "left alt", "pad y"),
             ("Fire", HudKeys.Fire, "pad rt"), ("Rocket", HudKeys.Rocket, "pad rb"), ("Arm weapons", HudKeys.EquipWeapon, "pad select"),
             ("Fly", HudKeys.Fly, "pad lb"), ("Pick up", HudKeys.PickUp, "pad lt"), ("To bike", HudKeys.ToBike, "pad up"),
-            ("To dragon", HudKeys.ToDragon, "pad right"), ("First person", "1", null), ("Orbit camera", "2", null),
-            ("Third person", "3", null), ("Auto-aim", "4", "pad down"), ("Pause", HudKeys.Pause, "pad start"), ("Dance 1", "h", null), ("Dance 2", "j", null),
-            ("Dance 3", "k", null), ("Pull lever", "l", null), ("Push button", "p", null), ("Throw", "g", null),
+            ("To dragon", HudKeys.ToDragon, "pad right"), ("First person", "1", WithLt("pad up")), ("Orbit camera", "2", WithLt("pad left")),
+            ("Third person", "3", WithLt("pad down")), ("Auto-aim", "4", "pad down"), ("Pause", HudKeys.Pause, "pad start"), ("Dance 1", "h", WithLt("pad x")), ("Dance 2", "j", WithLt("pad y")),
+            ("Dance 3", "k", WithLt("pad a")), ("Pull lever", "l", WithLt("pad rb")), ("Push button", "p", WithLt("pad rt")), ("Throw", "g", WithLt("pad lb")),
             ("Swap for craft", HudKeys.SwapInZone, "pad left"),
         ]);
         Add(map, Bike,
         [
             ("Accelerate", "w", null), ("Brake", "s", null), ("Steer left", "a", null), ("Steer right", "d", null),
             ("Take off", HudKeys.TakeOff, "pad lb"), ("To robot", HudKeys.ToRobot, "pad left"), ("To dragon", HudKeys.ToDragon, "pad right"),
-            ("Boost", HudKeys.Boost, "pad y"), ("Pause", HudKeys.Pause, "pad start"),
+            ("Boost", HudKeys.Boost, "pad y"), ("Plant bomb", HudKeys.PickUp, "pad lt"), ("Pause", HudKeys.Pause, "pad start"),
         ]);
         Add(map, Flight,
         [
@@ -45,7 +45,8 @@ public static class ControlActions
             ("Guns", HudKeys.CraftGuns, "pad rt"), ("Missiles", HudKeys.CraftRockets, "pad rb"), ("Camera", HudKeys.CraftCamera, "pad select"),
             ("Boost", HudKeys.Boost, "pad y"), ("Climb", HudKeys.CraftUp, "pad a"), ("Descend", HudKeys.CraftDown, "pad x"),
             ("Land", HudKeys.Land, "pad lb"), ("To robot", HudKeys.ToRobot, "pad left"), ("To bike", HudKeys.ToBike, "pad up"),
-            ("To dragon", HudKeys.ToDragon, "pad right"), ("Swap for robot", HudKeys.SwapInZone, "pad lt"), ("Pause", HudKeys.Pause, "pad start"),
+            ("To dragon", HudKeys.ToDragon, "pad right"), ("Take picture", HudKeys.PickUp, "pad lt"), ("Swap for robot", HudKeys.SwapInZone, "pad b"),
+            ("Pause", HudKeys.Pause, "pad start"),
         ]);
         Add(map, Menus,
         [
@@ -55,6 +56,9 @@ public static class ControlActions
             ("Settings", HudKeys.Settings, null), (PreviousTab, "page up", "pad lb"), (NextTab, "page down", "pad rb"),
         ]);
     }
+
+    /// <summary>The pad has no free button left on foot: the rarer moves are held LT (pick up) with another button.</summary>
+    private static string WithLt(string button) => "pad lt" + ActionMap.ChordJoin + button;
 
     private static void Add(ActionMap map, string context, (string Name, string Key, string? Pad)[] actions)
     {

@@ -31,6 +31,7 @@ public static class GamePlayScene
         HeroControlCanvas.Build(hud.robotCanvas!.Transform, withSticks: false);
         ObjectiveArrowBuilder.Build(hud.Transform, robot.Transform);
         var gameplay = GameplayWiring.Build(null, robot, mainCam, hud, levelHandler);
+        DragonMissions.Build(levelHandler, gameplay);
         TutorialBuilder.Build(levelHandler.Transform.GetChild(0), battle.GameObject, robot, hud);
         new GameObject("playWatcher").AddComponent<PlayWatcher>().hud = hud;
         var npcManager = new GameObject("npcManager");

@@ -51,6 +51,9 @@ public static class CraftBuilder
         var rockets = Launcher(jet.Transform, "rocketMuzzle", new Vector3(0f, -0.3f, 2.4f), jet.Transform, homing: true, 0.8f);
         rockets.projectile = CraftShots.Rocket();
         weapons.weapons = [guns, rockets];
+        var aim = jet.AddComponent<CraftAim>();
+        guns.aim = aim;
+        rockets.aim = aim;
         var boost = Boost(jet.Transform);
         var engine = GroundBikeBuilder.Engine(jet.Transform, SoundNames.DragonWings, 0.5f);
         form.dragon = dragon.GameObject;

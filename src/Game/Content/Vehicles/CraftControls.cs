@@ -41,6 +41,36 @@ internal static class CraftControls
         RobotSwap(manager, group);
         if (controls.GetComponent<JetToRobotConversionTriger>() is { } zones) zones.groundcarbutton = zone.GameObject;
         manager.healthBarFiller = HealthBar(canvas.Transform);
+        LockMark(canvas, controls);
+        canvas.AddComponent<CraftTriggerRelease>().controls = controls;
+        FireHint(canvas, controls);
+    }
+
+    public const string FireHintText = "HOVER TO FIRE: LET GO OF THE STICK";
+
+    private static void FireHint(GameObject canvas, PlayerController controls)
+    {
+        var panel = HudKit.Panel(canvas.Transform, "craftFireHint", new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(760f, 80f));
+        panel.RaycastTarget = false;
+        HudKit.Label(panel, "caption", FireHintText, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740f, 70f), 38f);
+        panel.GameObject.SetActive(false);
+        var hint = canvas.AddComponent<CraftFireHint>();
+        hint.controls = controls;
+        hint.hint = panel.GameObject;
+    }
+
+    /// <summary>The red mark over what the craft's guns have locked on to.</summary>
+    private static void LockMark(GameObject canvas, PlayerController controls)
+    {
+        var layer = HudKit.Layer(canvas.Transform, "craftCrossHairLayer", shown: true);
+        var mark = HudKit.Glyph(layer.GetComponent<UiRect>()!, "craftCrossHair", Icon.Fire, Vector2.Zero, Vector2.Zero, 110f, Color.FromBytes(235, 40, 40));
+        mark.RaycastTarget = false;
+        mark.GameObject.SetActive(false);
+        var tracker = layer.AddComponent<CraftCrossHair>();
+        tracker.aim = controls.GetComponent<CraftAim>();
+        tracker.controls = controls;
+        tracker.view = controls.Transform.Parent?.GetComponentInChildren<FlightView>(includeInactive: true);
+        tracker.marker = mark.GameObject;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ironshift.Game.Missions;
 using Ironshift.Game.Vehicles;
 using Ironshift.Platform;
 
@@ -15,11 +16,12 @@ public static class CraftShots
 
     public static Prefab Fireball() => Shot("dragonFire", Mesh.Sphere(0.35f, 8), new Color(1f, 0.5f, 0.1f), speed: 90f, FireballDamage, blast: 1.5f);
 
-    public static Prefab Rocket() => Shot("craftRocket", Mesh.Box(0.18f, 0.18f, 0.8f), new Color(0.9f, 0.9f, 0.95f), speed: 70f, RocketDamage, blast: 5f);
+    public static Prefab Rocket() => Shot("craftRocket", Mesh.Box(0.18f, 0.18f, 0.8f), new Color(0.9f, 0.9f, 0.95f), speed: 70f, RocketDamage, blast: 5f, rocket: true);
 
-    private static Prefab Shot(string name, Mesh mesh, Color color, float speed, float damage, float blast) => new(name, () =>
+    private static Prefab Shot(string name, Mesh mesh, Color color, float speed, float damage, float blast, bool rocket = false) => new(name, () =>
     {
         var root = new GameObject(name);
+        if (rocket) Sensed(root);
         VehicleParts.Glow(root.Transform, "body", mesh, Vector3.Zero, color);
         var trail = VehicleParts.Particles(root.Transform, "trail", color, color.WithAlpha(0f), 0.25f, 1f, 0.25f);
         trail.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
@@ -31,4 +33,14 @@ public static class CraftShots
         missile.impact = GameplayEffects.ImpactPrefab();
         return root;
     });
+
+    /// <summary>Tagged and given a small trigger on a body that follows it, so zones that answer rockets notice it fly in.</summary>
+    private static void Sensed(GameObject rocket)
+    {
+        rocket.Tag = RocketDamage_AreaHandler.RocketTag;
+        rocket.AddComponent<Rigidbody>().IsKinematic = true;
+        var sphere = rocket.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = 0.3f;
+    }
 }

@@ -30,6 +30,7 @@ public static class FormsWiring
         manager.jetcam = craft.Cam;
         manager.jetControls = hud.jetCanvas;
         manager.boostParticles = craft.BoostParticles;
+        manager.DragonDeathScene = EnemyCraftWrecks.DragonDeathScene(root);
         manager.transferRobo = TransferRobo(root, look);
         manager.convertedBike = GroundBikeBuilder.Converted(root, look, TimeToTransform, out var takeOff);
         manager.convertedFlyingbikeAnim = takeOff;

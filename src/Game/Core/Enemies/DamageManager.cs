@@ -30,16 +30,34 @@ public sealed class DamageManager : Behaviour
     public bool isPlayerCraft;
     public GameObject? deadreplacement;
     public GameObject? deadTruck;
+    /// <summary>Sparks burst on every hit, so each one that lands shows.</summary>
+    public ParticleSystem? hitSparks;
+    public int sparksPerHit = 14;
+    /// <summary>Smoke shown once half the hit points are gone.</summary>
+    public GameObject? damagedSmoke;
+
+    private float _full;
 
     public bool IsDestroyedByDamage { get; private set; }
+
+    /// <summary>The share of the hit points the craft started with that it has left, from 1 down to 0.</summary>
+    public float HealthLeft => _full > 0f ? Math.Clamp(HP / _full, 0f, 1f) : 1f;
 
     public void ApplyDamage(float damage, GameObject? attacker = null)
     {
         if (HP < 0f || IsDestroyedByDamage) return;
+        if (_full <= 0f) _full = HP;
         PlayHitSound();
         HP -= damage;
+        ShowHit();
         if (isPlayerCraft) PlayerCraftHit?.Invoke(this);
         if (HP <= 0f) Explode();
+    }
+
+    private void ShowHit()
+    {
+        hitSparks?.Emit(sparksPerHit);
+        if (damagedSmoke is not null && HP <= _full * 0.5f && !damagedSmoke.ActiveSelf) damagedSmoke.SetActive(true);
     }
 
     private void PlayHitSound()

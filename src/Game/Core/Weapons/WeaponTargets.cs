@@ -10,10 +10,13 @@ public static class WeaponTargets
     public const string PlayerTag = "Player";
 
     /// <summary>The enemy a collider belongs to: its own object, or the body it is a shape of, when tagged "Enemy".</summary>
-    public static GameObject? Enemy(Collider collider)
+    public static GameObject? Enemy(Collider collider) => Tagged(collider, EnemyTag);
+
+    /// <summary>The object a collider belongs to when it, or the body it is a shape of, carries <paramref name="tag"/>.</summary>
+    public static GameObject? Tagged(Collider collider, string tag)
     {
-        if (collider.GameObject.CompareTag(EnemyTag)) return collider.GameObject;
-        return collider.AttachedRigidbody?.GameObject is { } body && body.CompareTag(EnemyTag) ? body : null;
+        if (collider.GameObject.CompareTag(tag)) return collider.GameObject;
+        return collider.AttachedRigidbody?.GameObject is { } body && body.CompareTag(tag) ? body : null;
     }
 
     /// <summary>The robot that carries a weapon part: its nearest ancestor tagged "Player", else its root.</summary>
