@@ -30,6 +30,7 @@ public sealed class PositionSwitchingTests
         using var _ = new GlobalsSnapshot();
         using var host = GameHost.Create().WithTutorialDone();
         var manager = Load(host, 4);
+        host.Advance(12);
         var zone = ConversionZones.Zones.Single(z => z.Name == "bankRoofZone");
         manager.jet!.GetComponent<Rigidbody>()!.Position = zone.Centre;
         host.Step(3);
