@@ -426,13 +426,21 @@ public sealed partial class GamePlayManager
         if (pressed) StartRoutine(MoveCraft(direction));
     }
 
-    /// <summary>While the button is held the craft climbs or sinks a step each frame, never below the floor.</summary>
+    /// <summary>
+    /// While the button is held the craft climbs or sinks a step each frame, never below the floor. It stops for good
+    /// when the player loses the controls (a cut-scene, the photo), so a button held through one does nothing after.
+    /// </summary>
     private IEnumerator MoveCraft(float direction)
     {
         while (true)
         {
             yield return null;
             if (!downCheck || jet is null || !jet) yield break;
+            if (jet.GetComponent<PlayerController>() is { InPlayerHands: false })
+            {
+                downCheck = false;
+                yield break;
+            }
             ParentJetCam();
             var at = jet.Transform.Position;
             if (direction < 0f && (at.Y <= CraftFloor || Physics.Raycast(at, -Vector3.UnitY, 2f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))) yield break;
