@@ -260,10 +260,7 @@ public sealed partial class GamePlayManager
     private void EndAsRobot()
     {
         currentlyActive = 0;
-        toBikeButton?.SetActive(true);
-        toDragonButton?.SetActive(true);
-        toRobotButton?.SetActive(false);
-        ShowFormGroup();
+        ShowFormButtons(toBike: true, toDragon: true, toRobot: false);
         gpUiManager?.RobotControlsActive();
         _changing = false;
     }
@@ -373,16 +370,15 @@ public sealed partial class GamePlayManager
         jetParent?.SetActive(false);
     }
 
+    /// <summary>A dragon level is played as the dragon throughout, so its form buttons never show, even after a landing.</summary>
     private void ShowFormButtons(bool toBike, bool toDragon, bool toRobot)
     {
-        ShowFormGroup();
-        toBikeButton?.SetActive(toBike);
-        toDragonButton?.SetActive(toDragon);
-        toRobotButton?.SetActive(toRobot);
+        var forms = !GameManager.IsDragonLevel(GameConstants.currentLevel);
+        robocarConversionButtons?.SetActive(true);
+        toBikeButton?.SetActive(toBike && forms);
+        toDragonButton?.SetActive(toDragon && forms);
+        toRobotButton?.SetActive(toRobot && forms);
     }
-
-    /// <summary>A dragon level is flown as the dragon throughout, so its form buttons never show, even after a landing.</summary>
-    private void ShowFormGroup() => robocarConversionButtons?.SetActive(!GameManager.IsDragonLevel(GameConstants.currentLevel));
 
     private void PlayMorph(int child, string clip)
     {
