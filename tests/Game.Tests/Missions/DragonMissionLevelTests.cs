@@ -107,7 +107,7 @@ public sealed class DragonMissionLevelTests : IDisposable
     [InlineData(4, "jetLandingHandler/cutSceneCam")]
     [InlineData(6, "ambulanceHandler/cutSceneCam")]
     [InlineData(9, "petrolPumpBlastHandler/cutSceneCam")]
-    public void Keys_held_through_the_opening_do_nothing_after_it_and_keys_pressed_after_it_act_at_once(int level, string cutSceneCam)
+    public void Keys_held_through_the_opening_do_nothing_after_it_keys_pressed_after_it_act_at_once_and_no_arrow_shows_over_it(int level, string cutSceneCam)
     {
         GameConstants.currentLevel = level;
         GameConstants.PlayLevel = true;
@@ -118,7 +118,11 @@ public sealed class DragonMissionLevelTests : IDisposable
         var guns = jet.GetComponent<WeaponController>()!.weapons[WeaponController.BulletSlot]!;
         var input = _host.Engine.Input;
         foreach (var key in HeldKeys) input.HoldKey(key, true);
-        while (Named(cutSceneCam).ActiveSelf) ClosingObjective(0.25);
+        while (Named(cutSceneCam).ActiveSelf)
+        {
+            ClosingObjective(0.25);
+            if (Named(cutSceneCam).ActiveSelf) Assert.False(Named("objectiveArrow").ActiveSelf, "the objective arrow shows over the cut-scene");
+        }
         ClosingObjective(0.25);
         var after = jet.Transform.Position;
         ClosingObjective(1.5);
