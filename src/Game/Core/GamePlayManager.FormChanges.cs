@@ -370,17 +370,14 @@ public sealed partial class GamePlayManager
         jetParent?.SetActive(false);
     }
 
-    /// <summary>
-    /// A dragon level is flown as the dragon throughout, so its form buttons never show, even after a landing; the
-    /// group itself shows, since a conversion zone's swap button lives in it.
-    /// </summary>
+    /// <summary>A dragon level is played as the dragon throughout, so its form buttons never show, even after a landing.</summary>
     private void ShowFormButtons(bool toBike, bool toDragon, bool toRobot)
     {
-        var formsOffered = !GameManager.IsDragonLevel(GameConstants.currentLevel);
+        var forms = !GameManager.IsDragonLevel(GameConstants.currentLevel);
         robocarConversionButtons?.SetActive(true);
-        toBikeButton?.SetActive(toBike && formsOffered);
-        toDragonButton?.SetActive(toDragon && formsOffered);
-        toRobotButton?.SetActive(toRobot && formsOffered);
+        toBikeButton?.SetActive(toBike && forms);
+        toDragonButton?.SetActive(toDragon && forms);
+        toRobotButton?.SetActive(toRobot && forms);
     }
 
     private void PlayMorph(int child, string clip)
@@ -429,13 +426,21 @@ public sealed partial class GamePlayManager
         if (pressed) StartRoutine(MoveCraft(direction));
     }
 
-    /// <summary>While the button is held the craft climbs or sinks a step each frame, never below the floor.</summary>
+    /// <summary>
+    /// While the button is held the craft climbs or sinks a step each frame, never below the floor. It stops for good
+    /// when the player loses the controls (a cut-scene, the photo), so a button held through one does nothing after.
+    /// </summary>
     private IEnumerator MoveCraft(float direction)
     {
         while (true)
         {
             yield return null;
             if (!downCheck || jet is null || !jet) yield break;
+            if (jet.GetComponent<PlayerController>() is { InPlayerHands: false })
+            {
+                downCheck = false;
+                yield break;
+            }
             ParentJetCam();
             var at = jet.Transform.Position;
             if (direction < 0f && (at.Y <= CraftFloor || Physics.Raycast(at, -Vector3.UnitY, 2f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore))) yield break;

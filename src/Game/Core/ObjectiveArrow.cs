@@ -7,7 +7,8 @@ namespace Ironshift.Game.Core;
 /// <summary>
 /// Points to where the player must go next when it is off screen: an arrow at the screen's edge on the goal's side,
 /// with the distance under it. The goal is the nearest shown mission mark (pick-up, drop-off or objective), or,
-/// when there is none, the nearest enemy. Nothing shows while play is paused or over, or while the goal is in view.
+/// when there is none, the nearest enemy. Nothing shows while play is paused or over, while a cut-scene covers the
+/// HUD, or while the goal is in view.
 /// </summary>
 public sealed class ObjectiveArrow : Behaviour
 {
@@ -18,12 +19,15 @@ public sealed class ObjectiveArrow : Behaviour
     /// <summary>How far in from the screen's edges the arrow sits, as fractions of its width and height: clear of the HUD's buttons.</summary>
     public Vector2 margin = new(0.27f, 0.23f);
 
+    private CutSceneHud? _cover;
+
+    protected override void Start() => _cover = GetComponentInParent<CutSceneHud>();
 
     protected override void LateUpdate()
     {
         var goal = CurrentGoal();
         var camera = Camera.Main;
-        if (arrow is null || goal is null || camera is null || !InPlay)
+        if (arrow is null || goal is null || camera is null || !InPlay || _cover is { Covering: true })
         {
             Show(false);
             return;

@@ -59,6 +59,6 @@ public sealed class DragonLevelTests
         Assert.Equal(1, manager.currentlyActive);
         Assert.True(manager.groundBike!.ActiveInHierarchy);
         Assert.InRange(manager.groundBike.Transform.Position.Y, 10f, zone.Centre.Y);
-        Assert.False(manager.toBikeButton!.ActiveSelf || manager.toDragonButton!.ActiveSelf || manager.toRobotButton!.ActiveSelf);
+        Assert.DoesNotContain(new[] { manager.toRobotButton, manager.toBikeButton, manager.toDragonButton }, b => b!.ActiveInHierarchy);
     }
 }

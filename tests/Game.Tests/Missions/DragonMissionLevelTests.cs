@@ -44,7 +44,7 @@ public sealed class DragonMissionLevelTests : IDisposable
     }
 
     [Fact]
-    public void Firing_through_the_photo_sequence_fires_nothing_and_the_photo_still_opens_the_bomb_stage_once()
+    public void Firing_and_climbing_through_the_photo_sequence_do_nothing_and_the_photo_still_opens_the_bomb_stage_once()
     {
         var manager = Play(4);
         var controls = manager.jet!.GetComponent<PlayerController>()!;
@@ -54,16 +54,20 @@ public sealed class DragonMissionLevelTests : IDisposable
         Assert.True(button.ActiveInHierarchy);
         button.GetComponent<Button>()!.Click();
         _host.Step(2);
+        var height = manager.jet.Transform.Position.Y;
         controls.BulletButton(true);
         controls.RocketButton(true);
+        manager.upClicked(true);
         var most = 0;
         for (var t = 0; t < 12; t++)
         {
             _host.Advance(1);
             most = Math.Max(most, ShotsInFlight());
         }
+        Assert.Equal(height, manager.jet.Transform.Position.Y, 0.5f);
         controls.BulletButton(false);
         controls.RocketButton(false);
+        manager.upClicked(false);
         Assert.Equal(0, most);
         _host.Advance(1);
         Assert.True(Named("bombSpot").ActiveSelf);
@@ -103,7 +107,7 @@ public sealed class DragonMissionLevelTests : IDisposable
     [InlineData(4, "jetLandingHandler/cutSceneCam")]
     [InlineData(6, "ambulanceHandler/cutSceneCam")]
     [InlineData(9, "petrolPumpBlastHandler/cutSceneCam")]
-    public void Keys_held_through_the_opening_do_nothing_after_it_and_keys_pressed_after_it_act_at_once(int level, string cutSceneCam)
+    public void Keys_held_through_the_opening_do_nothing_after_it_keys_pressed_after_it_act_at_once_and_no_arrow_shows_over_it(int level, string cutSceneCam)
     {
         GameConstants.currentLevel = level;
         GameConstants.PlayLevel = true;
@@ -114,7 +118,11 @@ public sealed class DragonMissionLevelTests : IDisposable
         var guns = jet.GetComponent<WeaponController>()!.weapons[WeaponController.BulletSlot]!;
         var input = _host.Engine.Input;
         foreach (var key in HeldKeys) input.HoldKey(key, true);
-        while (Named(cutSceneCam).ActiveSelf) ClosingObjective(0.25);
+        while (Named(cutSceneCam).ActiveSelf)
+        {
+            ClosingObjective(0.25);
+            if (Named(cutSceneCam).ActiveSelf) Assert.False(Named("objectiveArrow").ActiveSelf, "the objective arrow shows over the cut-scene");
+        }
         ClosingObjective(0.25);
         var after = jet.Transform.Position;
         ClosingObjective(1.5);
@@ -158,6 +166,7 @@ public sealed class DragonMissionLevelTests : IDisposable
     public void Sinking_into_the_air_over_the_bank_roof_stops_while_the_button_is_still_held()
     {
         var manager = Play(4);
+        _host!.Advance(JetLandingHandler.LandingTime + JetLandingHandler.StepOutTime);
         var above = new Vector3(CityMap.Bank.X, Level4Content.NoEntryCeiling + 3f, 65f);
         PutCraft(manager, above, 0f);
         _host!.Step(2);
