@@ -346,5 +346,9 @@ public sealed class PhysicsWorld
     /// Jitter's regular solver visits contacts in the order its broad phase found them, and that order follows a hash
     /// seeded per process; the deterministic mode sorts them first, so two runs with the same inputs end bit for bit alike.
     /// </summary>
-    private World CreateJitter() => new() { Gravity = _gravity, BroadPhaseFilter = _layers, SubstepCount = 2, SolveMode = SolveMode.Deterministic };
+    private World CreateJitter()
+    {
+        CollisionWarmUp.Once();
+        return new World { Gravity = _gravity, BroadPhaseFilter = _layers, SubstepCount = 2, SolveMode = SolveMode.Deterministic };
+    }
 }
