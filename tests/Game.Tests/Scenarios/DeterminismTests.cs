@@ -6,10 +6,10 @@ namespace Ironshift.Game.Tests.Scenarios;
 [Collection(GameGlobalsCollection.Name)]
 public sealed class DeterminismTests
 {
-    private const string Script = "level0_kills_hash.txt";
+    private const string Script = "level0_win_by_input.txt";
 
     [Fact]
-    public void A_level_with_several_kills_ends_in_the_same_state_hash_on_every_run()
+    public void Level_0_won_by_the_same_inputs_ends_in_the_same_state_hash_on_every_run()
     {
         var inProcess = Enumerable.Range(0, 2).Select(_ => PlayHere()).ToArray();
         Assert.Equal(4, inProcess[0].Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
