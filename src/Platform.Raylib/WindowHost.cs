@@ -13,6 +13,7 @@ public sealed class WindowHost : IHost
     private readonly List<IDrawPass> _passes = new();
     private readonly Stopwatch _wallClock = Stopwatch.StartNew();
     private readonly WindowOptions _window;
+    private readonly RotatingBatch _batch;
     private DisplaySettings? _applied;
     private double _lastFrame;
     private bool _disposed;
@@ -24,6 +25,7 @@ public sealed class WindowHost : IHost
         SetTraceLogLevel(TraceLogLevel.Warning);
         Open(window);
         if (!IsWindowReady()) throw new WindowUnavailableException("The window could not be opened on this display; run with --headless to play without one.");
+        _batch = new RotatingBatch();
         SetExitKey(KeyboardKey.Null);
         if (window.Fullscreen) ToggleFullscreen();
         Engine = new Engine(options with { Headless = false, ScreenWidth = GetScreenWidth(), ScreenHeight = GetScreenHeight() });
@@ -135,6 +137,7 @@ public sealed class WindowHost : IHost
         _disposed = true;
         Engine.Shutdown();
         foreach (var pass in _passes) pass.Dispose();
+        _batch.Dispose();
         CloseWindow();
     }
 }

@@ -55,6 +55,10 @@ public sealed class SceneDrawPass : IDrawPass
             if (camera.TargetTexture is { } target) Render(world, camera, sun, RenderTargets.Get(target), target.Width, target.Height);
         foreach (var camera in cameras)
             if (camera.TargetTexture is null) Render(world, camera, sun, null, engine.Screen.Width, engine.Screen.Height);
+        // Hand the 3D picture to the rasterizer now: a software one fills it on its threads while this one builds
+        // the UI, where otherwise nothing is filled until the swap.
+        Rlgl.DrawRenderBatchActive();
+        GlSubmit.Now();
         _meshes.EndFrame();
         _stats.UploadedMeshes = _meshes.Count;
         (_stats, _shown) = (_shown, _stats);
