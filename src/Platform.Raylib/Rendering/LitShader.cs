@@ -8,8 +8,8 @@ namespace Ironshift.Platform.Raylib;
 /// The shader for every mesh: sun diffuse, sky and ground ambient (both per vertex), emission, distance fog, alpha for transparent
 /// materials. Each instance brings its model matrix, colour, emission and texture tiling as vertex attributes,
 /// so one call draws every renderer that shares a mesh and texture; merged static meshes bring colour and emission
-/// per vertex and leave the other instance inputs at constants. It comes in two builds, with and without the
-/// texture fetch: a fetch is the dearest part of a pixel on a software rasterizer, and most surfaces are plain.
+/// per vertex and use a build without the instance transform. It comes with and without the texture fetch: a fetch
+/// is the dearest part of a pixel on a software rasterizer, and most surfaces are plain.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -22,10 +22,12 @@ internal sealed class LitShader : IDisposable
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
+        #ifndef MERGED
         layout(location = 9) in mat4 instanceModel;
+        layout(location = 15) in vec4 instanceUv;
+        #endif
         layout(location = 13) in vec4 instanceColor;
         layout(location = 14) in vec4 instanceEmission;
-        layout(location = 15) in vec4 instanceUv;
         uniform mat4 viewProjection;
         uniform vec3 toSun;
         uniform vec3 sunColor;
@@ -46,19 +48,26 @@ internal sealed class LitShader : IDisposable
         }
         void main()
         {
+        #ifdef MERGED
+            vec4 world = vec4(vertexPosition, 1.0);
+            vec3 n = vertexNormal;
+        #else
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
-            worldPosition = world.xyz;
             // The model matrix is rotation times scale, so dividing by each axis's squared scale gives the
             // inverse-transpose without inverting a matrix per vertex (the vertex stage runs on one CPU core under llvmpipe).
             mat3 basis = mat3(instanceModel);
             vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
             vec3 n = normalize(basis * (vertexNormal / scale2));
+        #endif
+            worldPosition = world.xyz;
             // Lit per vertex: the meshes are flat-shaded, so this matches lighting per pixel at a fraction of a
             // software rasterizer's cost per pixel. For the same reason the side of a face the camera sees is the
             // side of its plane the camera is on, so a double-sided face seen from behind is lit from behind.
             if (twoSided != 0 && dot(n, cameraPosition - world.xyz) < 0.0) n = -n;
             light = lightFacing(n);
-        #ifdef TEXTURED
+        #if defined(TEXTURED) && defined(MERGED)
+            uv = vertexTexCoord;
+        #elif defined(TEXTURED)
             uv = vertexTexCoord * instanceUv.xy + instanceUv.zw;
         #endif
             tint = instanceColor;
@@ -106,10 +115,13 @@ internal sealed class LitShader : IDisposable
     private readonly int _twoSided;
     private bool _lightsBackFaces;
 
-    public LitShader(bool textured)
+    /// <param name="textured">Whether surfaces fetch a texture.</param>
+    /// <param name="merged">Whether vertices come already in the world with their colours (merged static meshes),
+    /// so the vertex stage skips the per-instance transform: under llvmpipe it runs on the drawing thread.</param>
+    public LitShader(bool textured, bool merged = false)
     {
-        var header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
-        _shader = ShaderLoader.Load(textured ? "textured lit" : "lit", header + Vertex, header + Fragment);
+        var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (merged ? "#define MERGED\n" : "");
+        _shader = ShaderLoader.Load((merged ? "merged " : "") + (textured ? "textured lit" : "lit"), header + Vertex, header + Fragment);
         _viewProjection = GetShaderLocation(_shader, "viewProjection");
         _cameraPosition = GetShaderLocation(_shader, "cameraPosition");
         _toSun = GetShaderLocation(_shader, "toSun");

@@ -20,6 +20,8 @@ public sealed class SceneDrawPass : IDrawPass
     private readonly SpriteDrawer _sprites;
     private readonly LitShader _plain = new(textured: false);
     private readonly LitShader _textured = new(textured: true);
+    private readonly LitShader _mergedPlain = new(textured: false, merged: true);
+    private readonly LitShader _mergedTextured = new(textured: true, merged: true);
     private readonly SkyShader _sky = new();
     private readonly AberrationShader _aberration = new();
     private readonly ScratchTarget _scratch = new();
@@ -124,8 +126,10 @@ public sealed class SceneDrawPass : IDrawPass
         Begin3D(view);
         _plain.SetFrame(view, sun);
         _textured.SetFrame(view, sun);
+        _mergedPlain.SetFrame(view, sun);
+        _mergedTextured.SetFrame(view, sun);
         _batcher.DrawOpaque(_stats);
-        _static.Draw(view, _plain, _textured, _stats);
+        _static.Draw(view, _mergedPlain, _mergedTextured, _stats);
         if (view.Camera.ClearFlags == CameraClearFlags.Sky) DrawSky(view, sun);
         _sprites.DrawShadows(world, view, _stats, _options.ShadowDetail);
         _batcher.DrawTransparent(_stats);
@@ -191,6 +195,8 @@ public sealed class SceneDrawPass : IDrawPass
         _textures.Dispose();
         _plain.Dispose();
         _textured.Dispose();
+        _mergedPlain.Dispose();
+        _mergedTextured.Dispose();
         _sky.Dispose();
         _aberration.Dispose();
         _scratch.Dispose();

@@ -14,9 +14,6 @@ internal sealed class StaticBatcher(TextureCache textures) : IDisposable
 {
     private const float CellSize = 32f;
 
-    private static readonly Vector4[] DefaultModel = [Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ, Vector4.UnitW];
-    private static readonly Vector4 DefaultUv = new(1f, 1f, 0f, 0f);
-
     private readonly Dictionary<MeshRenderer, Member> _members = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GroupKey, StaticGroup> _groups = new();
     private readonly List<MeshRenderer> _gone = new();
@@ -50,17 +47,10 @@ internal sealed class StaticBatcher(TextureCache textures) : IDisposable
         _empty.Clear();
     }
 
-    /// <summary>Draws the groups the view sees, plain ones with <paramref name="plain"/> and textured ones with <paramref name="textured"/>.</summary>
-    public unsafe void Draw(in CameraView view, LitShader plain, LitShader textured, RenderStats stats)
+    /// <summary>Draws the groups the view sees, plain ones with <paramref name="plain"/> and textured ones with <paramref name="textured"/>, both merged builds.</summary>
+    public void Draw(in CameraView view, LitShader plain, LitShader textured, RenderStats stats)
     {
         if (_groups.Count == 0) return;
-        // Merged vertices are already in the world: the shader's per-instance inputs fall back to these constants.
-        fixed (Vector4* model = DefaultModel)
-        {
-            for (var i = 0; i < 4; i++) Rlgl.SetVertexAttributeDefault((int)LitShader.ModelLocation + i, model + i, (int)ShaderAttributeDataType.Vec4, 4);
-        }
-        var uv = DefaultUv;
-        Rlgl.SetVertexAttributeDefault((int)LitShader.UvLocation, &uv, (int)ShaderAttributeDataType.Vec4, 4);
         _visible.Clear();
         foreach (var group in _groups.Values)
             if (view.Camera.DrawsLayer(group.Layer)) group.Collect(view, _visible);
