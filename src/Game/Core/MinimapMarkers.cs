@@ -4,14 +4,14 @@ using Ironshift.Platform;
 namespace Ironshift.Game.Core;
 
 /// <summary>
-/// Draws the minimap's marks over its picture: a dot for each shown <see cref="MinimapMark"/> inside the map camera's
+/// Draws the minimap's marks over its picture: a dot for each shown <see cref="MinimapMark"/> inside the map's
 /// view, coloured by kind, and the player's own dot in the middle. Dots are kept in a pool under the picture.
 /// </summary>
 public sealed class MinimapMarkers : Behaviour
 {
     public const float DotSize = 22f;
 
-    public Camera? mapCamera;
+    public MinimapCamera? map;
     /// <summary>Half the picture's side in canvas units.</summary>
     public float halfSize = 150f;
 
@@ -30,10 +30,10 @@ public sealed class MinimapMarkers : Behaviour
     protected override void LateUpdate()
     {
         var used = 0;
-        if (mapCamera is not null && mapCamera.Orthographic)
+        if (map is not null && map.ViewHalfWidth > 0f)
         {
-            var centre = mapCamera.Transform.Position;
-            var scale = halfSize / mapCamera.OrthographicSize;
+            var centre = map.ViewCentre;
+            var scale = halfSize / map.ViewHalfWidth;
             foreach (var mark in MinimapMark.All)
             {
                 if (!mark.IsShown) continue;

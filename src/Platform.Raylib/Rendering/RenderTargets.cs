@@ -5,8 +5,7 @@ namespace Ironshift.Platform.Raylib;
 
 /// <summary>
 /// The Raylib render textures behind the engine's <see cref="RenderTarget"/>s, made when a camera first draws into one.
-/// The UI pass takes <see cref="TextureOf"/> to show a minimap, drawn with <see cref="SourceRect"/>:
-/// render textures are stored upside down, and the negative height flips them back.
+/// The UI pass takes <see cref="TextureOf"/> to show a minimap.
 /// </summary>
 public static class RenderTargets
 {
@@ -17,9 +16,6 @@ public static class RenderTargets
     /// or null while no camera has drawn into it.
     /// </summary>
     public static Texture2D? TextureOf(RenderTarget target) => Textures.TryGetValue(target, out var t) ? t.Texture : null;
-
-    /// <summary>The whole texture, flipped upright.</summary>
-    public static Rectangle SourceRect(RenderTarget target) => new(0, 0, target.Width, -target.Height);
 
     internal static RenderTexture2D Get(RenderTarget target)
     {

@@ -54,7 +54,11 @@ public sealed class SceneDrawPass : IDrawPass
         _batcher.BeginFrame();
         _static.Sync(world);
         foreach (var camera in cameras)
-            if (camera.TargetTexture is { } target) Render(world, camera, sun, RenderTargets.Get(target), target.Width, target.Height);
+            if (camera.TargetTexture is { } target)
+            {
+                Render(world, camera, sun, RenderTargets.Get(target), target.Width, target.Height);
+                target.MarkDrawn();
+            }
         foreach (var camera in cameras)
             if (camera.TargetTexture is null) Render(world, camera, sun, null, engine.Screen.Width, engine.Screen.Height);
         // Hand the 3D picture to the rasterizer now: a software one fills it on its threads while this one builds
@@ -119,21 +123,26 @@ public sealed class SceneDrawPass : IDrawPass
         if (destination is not null) EndTextureMode();
     }
 
+    /// <summary>A camera that draws only static scenery skips everything else, the instance upload included.</summary>
     private void DrawCamera(RenderWorld world, in CameraView view, in SunLight sun)
     {
         ClearFor(view);
-        _batcher.Prepare(world, view);
+        var moving = !view.Camera.StaticOnly;
+        if (moving) _batcher.Prepare(world, view);
         Begin3D(view);
         _plain.SetFrame(view, sun);
         _textured.SetFrame(view, sun);
         _mergedPlain.SetFrame(view, sun);
         _mergedTextured.SetFrame(view, sun);
-        _batcher.DrawOpaque(_stats);
+        if (moving) _batcher.DrawOpaque(_stats);
         _static.Draw(view, _mergedPlain, _mergedTextured, _stats);
         if (view.Camera.ClearFlags == CameraClearFlags.Sky) DrawSky(view, sun);
-        _sprites.DrawShadows(world, view, _stats, _options.ShadowDetail);
-        _batcher.DrawTransparent(_stats);
-        _sprites.DrawParticles(world, view, _stats, _options.ParticleDensity);
+        if (moving)
+        {
+            _sprites.DrawShadows(world, view, _stats, _options.ShadowDetail);
+            _batcher.DrawTransparent(_stats);
+            _sprites.DrawParticles(world, view, _stats, _options.ParticleDensity);
+        }
         End3D();
     }
 

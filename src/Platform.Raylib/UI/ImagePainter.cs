@@ -48,9 +48,12 @@ internal sealed class ImagePainter(Func<RenderTarget, Texture2D?>? renderTargetT
             UiShapes.Rect(rect, 0f, new Raylib_cs.Color(color.R / 5, color.G / 5, color.B / 5, color.A));
             return;
         }
-        var dest = image.PreserveAspect ? Fit(rect, texture.Width / (float)Math.Max(1, texture.Height)) : rect;
-        // Render textures are stored upside down: a negative source height flips them upright.
-        DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), UiShapes.ToRaylib(dest), Vector2.Zero, 0f, color);
+        var part = image.TextureRect;
+        var (width, height) = (part.Width * texture.Width, part.Height * texture.Height);
+        var dest = image.PreserveAspect ? Fit(rect, width / Math.Max(1f, height)) : rect;
+        // Render textures are stored upside down: the part is found from the bottom, and a negative height flips it upright.
+        var source = new Rectangle(part.X * texture.Width, (1f - part.YMax) * texture.Height, width, -height);
+        DrawTexturePro(texture, source, UiShapes.ToRaylib(dest), Vector2.Zero, 0f, color);
     }
 
     private static void DrawRadial(Image image, ScreenRect rect, float fill, Raylib_cs.Color color)

@@ -50,6 +50,9 @@ public sealed class Camera : Behaviour
     /// <summary>Layers this camera draws, one bit per layer.</summary>
     public int CullingMask { get; set; } = ~0;
 
+    /// <summary>Draws only renderers marked static: a picture of the scenery kept for a while must not keep what moved through it.</summary>
+    public bool StaticOnly { get; set; }
+
     /// <summary>The first enabled camera tagged <see cref="MainCameraTag"/>.</summary>
     public static Camera? Main
     {

@@ -15,4 +15,10 @@ public sealed class RenderTarget
     public int Height { get; }
 
     public float Aspect => Width / (float)Height;
+
+    /// <summary>How many times a camera has drawn into it; a picture kept between draws waits for this to change.</summary>
+    public int Draws { get; private set; }
+
+    /// <summary>Called by the renderer once a camera has drawn into the target.</summary>
+    public void MarkDrawn() => Draws++;
 }

@@ -39,6 +39,9 @@ public sealed class Image : Graphic
     /// <summary>Drawn instead of the solid shape; a camera renders into it.</summary>
     public RenderTarget? Texture { get; set; }
 
+    /// <summary>The part of <see cref="Texture"/> shown, in fractions of its size from its top left corner.</summary>
+    public ScreenRect TextureRect { get; set; } = new(0f, 0f, 1f, 1f);
+
     /// <summary>Fits a picture inside the element without stretching it.</summary>
     public bool PreserveAspect { get; set; }
 }

@@ -4,7 +4,7 @@ using Ironshift.Platform;
 
 namespace Ironshift.Game.Tests.Core;
 
-/// <summary>The minimap's dots: one per mark shown and inside the map camera's view, coloured by kind.</summary>
+/// <summary>The minimap's dots: one per mark shown and inside the map's view, coloured by kind.</summary>
 public sealed class MinimapMarkersTests : IDisposable
 {
     private readonly HeadlessHost _host = GameHost.Create();
@@ -12,14 +12,15 @@ public sealed class MinimapMarkersTests : IDisposable
 
     public MinimapMarkersTests()
     {
-        var camera = new GameObject("mapCamera").AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 50f;
-        camera.Transform.Position = new Vector3(0f, 100f, 0f);
+        var go = new GameObject("mapCamera");
+        go.AddComponent<Camera>().TargetTexture = new RenderTarget(64, 64);
+        var map = go.AddComponent<MinimapCamera>();
+        map.Target = new GameObject("player").Transform;
+        map.ViewHalfWidth = 50f;
         var picture = new GameObject("picture");
         picture.AddComponent<UiRect>();
         _markers = picture.AddComponent<MinimapMarkers>();
-        _markers.mapCamera = camera;
+        _markers.map = map;
         _markers.halfSize = 150f;
     }
 

@@ -34,4 +34,23 @@ public sealed class StaticSceneryTests
         foreach (var body in host.Engine.Scene.FindObjectsOfType<Rigidbody>())
             Assert.All(body.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => Assert.False(r.Static, $"{r.GameObject.Name} moves with a body"));
     }
+
+    [Fact]
+    public void The_minimap_leaves_out_the_window_panes_which_nothing_collides_with()
+    {
+        using var _ = new GlobalsSnapshot();
+        GameConstants.currentLevel = 0;
+        GameConstants.PlayLevel = true;
+        using var host = GameHost.Create().WithTutorialDone();
+        host.Engine.LoadSceneNow(GamePlayManager.GamePlaySceneName);
+        host.Step(2);
+        var facade = host.Engine.Scene.FindObjectsOfType<MeshRenderer>(includeInactive: true).Where(r => r.GameObject.Layer == CityBuilder.FacadeLayer).ToList();
+        Assert.True(facade.Count > 50, $"only {facade.Count} facade pieces");
+        Assert.All(facade, r => Assert.Null(r.GetComponent<Collider>()));
+        var cameras = host.Engine.Scene.FindObjectsOfType<Camera>(includeInactive: true);
+        var map = Assert.Single(cameras, c => c.GameObject.Name == "minimapCamera");
+        Assert.False(map.DrawsLayer(CityBuilder.FacadeLayer));
+        Assert.True(map.DrawsLayer(CityBuilder.StaticLayer));
+        Assert.All(cameras.Where(c => c != map && c.TargetTexture is null), c => Assert.True(c.DrawsLayer(CityBuilder.FacadeLayer), $"{c.GameObject.Name} hides the windows"));
+    }
 }

@@ -17,6 +17,10 @@ public static class CityBuilder
     public const string RoadTag = "Road";
     public const string WaterTriggerName = "WaterTrigger";
     public const int StaticLayer = 0;
+
+    /// <summary>Wall detail without colliders (window panes), which a map looking straight down never sees, so the minimap leaves it out.</summary>
+    public const int FacadeLayer = 10;
+
     public const float WaterSurface = -1f;
     public const int Seed = 1977;
 

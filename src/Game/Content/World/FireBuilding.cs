@@ -28,7 +28,7 @@ internal static class FireBuilding
         var c = CityMap.FireBuilding;
         var roof = CityMap.FireBuildingRoof;
         CityParts.Box(t, "tower", c.X, 0f, c.Z, new Vector3(Size, roof, Size), Brick);
-        CityParts.Visual(t, "towerWindows", CityMeshes.Windows((int)Size, (int)Size, (int)(roof / CityMeshes.FloorHeight)), CityPalette.Glass, new Vector3(c.X, 0f, c.Z), Vector3.One);
+        CityParts.Visual(t, "towerWindows", CityMeshes.Windows((int)Size, (int)Size, (int)(roof / CityMeshes.FloorHeight)), CityPalette.Glass, new Vector3(c.X, 0f, c.Z), Vector3.One).Layer = CityBuilder.FacadeLayer;
         var half = Size * 0.5f;
         var inset = half - 0.25f;
         foreach (var (dx, dz, w, d) in new[] { (0f, inset, Size, 0.5f), (0f, -inset, Size, 0.5f), (inset, 0f, 0.5f, Size), (-inset, 0f, 0.5f, Size) })
