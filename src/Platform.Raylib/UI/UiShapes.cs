@@ -26,7 +26,8 @@ internal static class UiShapes
         }
     }
 
-    public static void Circle(Vector2 center, float radius, Raylib_cs.Color color) => DrawCircleV(center, radius, color);
+    public static void Circle(Vector2 center, float radius, Raylib_cs.Color color) =>
+        DrawCircleSector(center, radius, 0f, 360f, Segments(radius, 360f), color);
 
     public static void Ring(Vector2 center, float inner, float outer, float startAngle, float endAngle, Raylib_cs.Color color) =>
         DrawRing(center, Math.Max(0f, inner), outer, startAngle, endAngle, Segments(outer, endAngle - startAngle), color);
@@ -43,7 +44,7 @@ internal static class UiShapes
     {
         var count = closed ? points.Length + 1 : points.Length;
         for (var i = 1; i < count; i++) DrawLineEx(points[i - 1], points[i % points.Length], width, color);
-        foreach (var p in points) DrawCircleV(p, width * 0.5f, color);
+        foreach (var p in points) Circle(p, width * 0.5f, color);
     }
 
     /// <summary>
@@ -85,5 +86,10 @@ internal static class UiShapes
 
     private static float Roundness(ScreenRect r, float radius) => Math.Clamp(radius * 2f / Math.Max(1f, Math.Min(r.Width, r.Height)), 0f, 1f);
 
-    private static int Segments(float radius, float sweep) => Math.Clamp((int)(MathF.Abs(sweep) / 360f * Math.Max(12f, radius * 1.5f)), 4, 128);
+    /// <summary>Enough segments that the rim strays under a quarter pixel from the true circle, and no more: every one is a triangle to set up.</summary>
+    private static int Segments(float radius, float sweep)
+    {
+        var step = MathF.Acos(1f - 0.25f / Math.Max(0.5f, radius));
+        return Math.Clamp((int)MathF.Ceiling(MathF.Abs(sweep) / 360f * MathF.Tau / step), 6, 128);
+    }
 }
