@@ -66,7 +66,7 @@ internal sealed class StaticBatcher(TextureCache textures) : IDisposable
                 Rlgl.EnableTexture(group.Texture);
                 bound = group;
             }
-            group.Draw(chunk, stats);
+            group.Draw(chunk, view.Position, stats);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();

@@ -36,7 +36,7 @@ internal sealed class StaticGroup(bool textured, uint texture, bool doubleSided,
     public void Rebuild()
     {
         Dispose();
-        var merger = new Merger();
+        var merger = new Merger(DoubleSided);
         foreach (var renderer in _members)
         {
             if (!merger.Fits(renderer.Mesh!)) _chunks.Add(merger.Upload());
@@ -56,12 +56,18 @@ internal sealed class StaticGroup(bool textured, uint texture, bool doubleSided,
         }
     }
 
-    public unsafe void Draw(int index, RenderStats stats)
+    /// <summary>Draws a chunk's triangles that may face <paramref name="eye"/>.</summary>
+    public unsafe void Draw(int index, Vector3 eye, RenderStats stats)
     {
         var chunk = _chunks[index];
+        Span<(int First, int Count)> runs = stackalloc (int, int)[FacingRanges.MaxRuns];
+        var count = chunk.Facing.Visible(eye, runs);
         Rlgl.EnableVertexArray(chunk.Vao);
-        Rlgl.DrawVertexArrayElements(0, chunk.IndexCount, null);
-        stats.Count(chunk.IndexCount / 3, chunk.Members);
+        for (var i = 0; i < count; i++)
+        {
+            Rlgl.DrawVertexArrayElements(runs[i].First, runs[i].Count, null);
+            stats.Count(runs[i].Count / 3, i == 0 ? chunk.Members : 0);
+        }
     }
 
     public void Dispose()
@@ -71,14 +77,14 @@ internal sealed class StaticGroup(bool textured, uint texture, bool doubleSided,
     }
 
     /// <summary>Gathers renderers' triangles in world space, with their colours per vertex, until the indices run out.</summary>
-    private sealed class Merger
+    private sealed class Merger(bool doubleSided)
     {
         private readonly List<Vector3> _positions = new();
         private readonly List<Vector3> _normals = new();
         private readonly List<Vector2> _uvs = new();
         private readonly List<Vector4> _colors = new();
         private readonly List<Vector4> _emissions = new();
-        private readonly List<ushort> _indices = new();
+        private FacingRanges _facing = new();
 
         public int Members { get; private set; }
 
@@ -107,22 +113,23 @@ internal sealed class StaticGroup(bool textured, uint texture, bool doubleSided,
             var order = mesh.GetDrawIndices();
             for (var t = 0; t < order.Length; t += 3)
             {
-                _indices.Add((ushort)(first + order[t]));
-                _indices.Add((ushort)(first + order[mirrored ? t + 2 : t + 1]));
-                _indices.Add((ushort)(first + order[mirrored ? t + 1 : t + 2]));
+                var a = (ushort)(first + order[t]);
+                var b = (ushort)(first + order[mirrored ? t + 2 : t + 1]);
+                var c = (ushort)(first + order[mirrored ? t + 1 : t + 2]);
+                _facing.Add(a, b, c, _positions[a], _positions[b], _positions[c], doubleSided);
             }
             Members++;
         }
 
         public Chunk Upload()
         {
-            var chunk = Chunk.Upload(_positions, _normals, _uvs, _colors, _emissions, _indices, Members);
+            var chunk = Chunk.Upload(_positions, _normals, _uvs, _colors, _emissions, _facing, Members);
             _positions.Clear();
             _normals.Clear();
             _uvs.Clear();
             _colors.Clear();
             _emissions.Clear();
-            _indices.Clear();
+            _facing = new FacingRanges();
             Members = 0;
             return chunk;
         }
@@ -132,24 +139,26 @@ internal sealed class StaticGroup(bool textured, uint texture, bool doubleSided,
     {
         private readonly uint[] _buffers;
 
-        private Chunk(uint vao, uint[] buffers, int indexCount, int members, Vector3 center, float radius)
+        private Chunk(uint vao, uint[] buffers, FacingRanges facing, int members, Vector3 center, float radius)
         {
             Vao = vao;
             _buffers = buffers;
-            IndexCount = indexCount;
+            Facing = facing;
             Members = members;
             Center = center;
             Radius = radius;
         }
 
         public uint Vao { get; }
-        public int IndexCount { get; }
+        public FacingRanges Facing { get; }
         public int Members { get; }
         public Vector3 Center { get; }
         public float Radius { get; }
 
-        public static unsafe Chunk Upload(List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs, List<Vector4> colors, List<Vector4> emissions, List<ushort> indices, int members)
+        public static unsafe Chunk Upload(List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs, List<Vector4> colors, List<Vector4> emissions, FacingRanges facing, int members)
         {
+            var indices = new List<ushort>(facing.IndexCount);
+            facing.CopyTo(indices);
             var vao = Rlgl.LoadVertexArray();
             Rlgl.EnableVertexArray(vao);
             uint[] buffers =
@@ -163,7 +172,7 @@ internal sealed class StaticGroup(bool textured, uint texture, bool doubleSided,
             ];
             Rlgl.DisableVertexArray();
             var (center, radius) = Sphere(positions);
-            return new Chunk(vao, buffers, indices.Count, members, center, radius);
+            return new Chunk(vao, buffers, facing, members, center, radius);
         }
 
         public void Dispose()
