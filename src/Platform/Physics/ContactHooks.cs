@@ -9,7 +9,7 @@ internal static class ContactHooks
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<Type, bool[]> ByType = new();
 
-    public static bool Handles(Behaviour b, ContactKind kind) => Of(b.GetType())[(int)kind];
+    public static bool Handles(Behaviour b, ContactKind kind) => (b.HandledContacts ??= Of(b.GetType()))[(int)kind];
 
     private static bool[] Of(Type type) => ByType.GetOrAdd(type, static t => Enum.GetValues<ContactKind>()
         .Select(kind => Overrides(t, Method(kind)))

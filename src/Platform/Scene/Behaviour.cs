@@ -20,6 +20,9 @@ public abstract class Behaviour : Component
     internal bool Started { get; set; }
     internal bool Live { get; private set; }
 
+    /// <summary>Which contact callbacks this behaviour's type overrides, by kind; looked up once per behaviour.</summary>
+    internal bool[]? HandledContacts { get; set; }
+
     public bool Enabled
     {
         get => _enabled;
