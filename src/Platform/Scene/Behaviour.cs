@@ -23,6 +23,9 @@ public abstract class Behaviour : Component
     /// <summary>Which contact callbacks this behaviour's type overrides, by kind; looked up once per behaviour.</summary>
     internal bool[]? HandledContacts { get; set; }
 
+    /// <summary>Whether this behaviour's type overrides the animator's move and IK callbacks; looked up once per behaviour.</summary>
+    internal (bool Move, bool IK)? HandledAnimatorHooks { get; set; }
+
     public bool Enabled
     {
         get => _enabled;
