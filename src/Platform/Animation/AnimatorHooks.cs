@@ -9,9 +9,12 @@ internal static class AnimatorHooks
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<Type, (bool Move, bool IK)> ByType = new();
 
-    public static bool HandlesMove(Behaviour b) => Of(b.GetType()).Move;
+    public static bool HandlesMove(Behaviour b) => Of(b).Move;
 
-    public static bool HandlesIK(Behaviour b) => Of(b.GetType()).IK;
+    public static bool HandlesIK(Behaviour b) => Of(b).IK;
+
+    /// <summary>Kept on the behaviour after the first look, as every animator asks each frame.</summary>
+    private static (bool Move, bool IK) Of(Behaviour b) => b.HandledAnimatorHooks ??= Of(b.GetType());
 
     private static (bool Move, bool IK) Of(Type type) => ByType.GetOrAdd(type, static t => (
         Overrides(t, nameof(Behaviour.OnAnimatorMove), Type.EmptyTypes),

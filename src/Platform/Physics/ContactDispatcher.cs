@@ -45,7 +45,7 @@ internal sealed class ContactDispatcher(Engine engine)
         for (var i = first; i < _receivers.Count; i++)
         {
             if (!target.ActiveInHierarchy) break;
-            if (_receivers[i] is not Behaviour { IsDestroyed: false, Awakened: true } b) continue;
+            if (_receivers[i] is not Behaviour { IsDestroyed: false, Awakened: true } b || !ContactHooks.Handles(b, kind)) continue;
             engine.Callbacks.Run(b, (b, kind, other, collision), static s => Call(s.b, s.kind, s.other, s.collision));
         }
         _receivers.RemoveRange(first, _receivers.Count - first);

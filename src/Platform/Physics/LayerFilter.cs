@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Ironshift.Platform;
 
@@ -40,6 +41,8 @@ internal sealed class LayerFilter : IBroadPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        // Jitter makes no contact unless a side is dynamic; saying so first spares the traffic on the static city its shape tests.
+        if (a.RigidBody.MotionType != MotionType.Dynamic && b.RigidBody.MotionType != MotionType.Dynamic) return false;
         var ca = PhysicsBody.ColliderOf(a);
         var cb = PhysicsBody.ColliderOf(b);
         return ca is not null && cb is not null && !ca.BuiltAsTrigger && !cb.BuiltAsTrigger && CanTouch(ca, cb);

@@ -181,12 +181,17 @@ internal sealed class PhysicsBody
         SnapToFrame();
     }
 
-    /// <summary>Moves the Jitter body to its frame at once.</summary>
+    /// <summary>
+    /// Moves the Jitter body to its frame at once. Each Jitter move refits the body in the broad phase, so a turn on
+    /// the spot or a move without a turn makes one move, not two; nothing new still makes one, which wakes the body as before.
+    /// </summary>
     public void SnapToFrame()
     {
         var rotation = Frame.Rotation;
-        Jitter.Orientation = rotation;
-        Jitter.Position = Frame.Position + Vector3.Transform(CenterOfMass, rotation);
+        var position = Frame.Position + Vector3.Transform(CenterOfMass, rotation);
+        var moves = (Vector3)Jitter.Position != position;
+        if (!moves || (Quaternion)Jitter.Orientation != rotation) Jitter.Orientation = rotation;
+        if (moves) Jitter.Position = position;
         _frameVersion = Frame.Version;
         _driving = false;
     }

@@ -42,7 +42,8 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         world.DynamicTree.Query(_candidates, box);
         foreach (var proxy in _candidates)
         {
-            if (proxy is not RigidBodyShape other || ReferenceEquals(other, shape)) continue;
+            // The trigger's own body never meets it; its solid parts are among the nearest finds.
+            if (proxy is not RigidBodyShape other || ReferenceEquals(other.RigidBody, shape.RigidBody)) continue;
             var collider = PhysicsBody.ColliderOf(other);
             if (collider is null || !CanMeet(trigger, collider)) continue;
             var key = ContactPair.Key(trigger, collider);

@@ -20,6 +20,12 @@ public abstract class Behaviour : Component
     internal bool Started { get; set; }
     internal bool Live { get; private set; }
 
+    /// <summary>Which contact callbacks this behaviour's type overrides, by kind; looked up once per behaviour.</summary>
+    internal bool[]? HandledContacts { get; set; }
+
+    /// <summary>Whether this behaviour's type overrides the animator's move and IK callbacks; looked up once per behaviour.</summary>
+    internal (bool Move, bool IK)? HandledAnimatorHooks { get; set; }
+
     public bool Enabled
     {
         get => _enabled;

@@ -10,6 +10,7 @@ public sealed class GameObject : EngineObject
 
     private readonly List<Component> _components = new();
     private int _layer;
+    private UiParts? _uiParts;
 
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
@@ -74,12 +75,20 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         _components.Add(component);
+        _uiParts = null;
         if (PendingActivation) Scene.QueueActivation(component);
         else if (ActiveInHierarchy) component.Activate();
         return component;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        _uiParts = null;
+    }
+
+    /// <summary>The UI components, looked up again only after a component came or went: the layout asks every frame.</summary>
+    internal UiParts UiParts => _uiParts ??= UiParts.Of(this);
 
     public T? GetComponent<T>() where T : class
     {

@@ -126,10 +126,12 @@ public sealed class Transform : Component
 
     public Vector3 InverseTransformVector(Vector3 world) => Vector3.TransformNormal(world, WorldToLocalMatrix);
 
+    /// <summary>Moves and turns in one change, so the subtree below (a whole rig) is told once, not twice.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        _localPosition = Parent is null ? position : Parent.InverseTransformPoint(position);
+        _localRotation = Quaternion.Normalize(Parent is null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        Changed();
     }
 
     public void Translate(Vector3 offset, bool worldSpace = false) =>

@@ -1,10 +1,10 @@
 namespace Ironshift.Platform;
 
 /// <summary>
-/// The UI components of one object, found in one pass over its components as the layout visits it every frame;
+/// The UI components of one object, found in one pass over its components and kept by the object until they change;
 /// each is what <see cref="GameObject.GetComponent{T}"/> would return.
 /// </summary>
-internal readonly record struct UiParts(Canvas? Canvas, FocusScope? Scope, UiRect? Rect, Button? Button, Selectable? Control)
+internal readonly record struct UiParts(Canvas? Canvas, FocusScope? Scope, UiRect? Rect, Button? Button, Selectable? Control, ITouchControl? Touch)
 {
     public static UiParts Of(GameObject go)
     {
@@ -13,6 +13,7 @@ internal readonly record struct UiParts(Canvas? Canvas, FocusScope? Scope, UiRec
         UiRect? rect = null;
         Button? button = null;
         Selectable? control = null;
+        ITouchControl? touch = null;
         foreach (var c in go.Components)
         {
             if (c.IsDestroyed) continue;
@@ -21,7 +22,8 @@ internal readonly record struct UiParts(Canvas? Canvas, FocusScope? Scope, UiRec
             rect ??= c as UiRect;
             button ??= c as Button;
             control ??= c as Selectable;
+            touch ??= c as ITouchControl;
         }
-        return new UiParts(canvas, scope, rect, button, control);
+        return new UiParts(canvas, scope, rect, button, control, touch);
     }
 }

@@ -193,9 +193,9 @@ public sealed class UiSystem
         {
             var go = child.GameObject;
             if (!go.ActiveSelf) continue;
-            var parts = UiParts.Of(go);
+            var parts = go.UiParts;
             if (parts.Canvas is not null) continue;
-            if (!TouchControlsShown && go.GetComponent<ITouchControl>() is Behaviour { IsActiveAndEnabled: true }) continue;
+            if (!TouchControlsShown && parts.Touch is Behaviour { IsActiveAndEnabled: true }) continue;
             var own = scope;
             if (parts.Scope is { IsActiveAndEnabled: true } inner)
             {

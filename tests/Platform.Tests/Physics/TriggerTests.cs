@@ -164,4 +164,32 @@ public sealed class TriggerTests
 
         Assert.Equal(1, zone.Count("TriggerEnter", "ball"));
     }
+
+    [Fact]
+    public void Behaviours_hear_the_contacts_they_or_their_base_types_handle()
+    {
+        var (host, zone, _, ball) = ZoneAndBall();
+        using var _ = host;
+        var counter = zone.GameObject.AddComponent<StayCounterSubtype>();
+        ball.AddComponent<Mover>().Speed = new Vector3(1f, 0f, 0f);
+
+        host.Run(6f);
+
+        Assert.Equal(1, counter.Enters);
+        Assert.Equal(zone.Count("TriggerStay", "ball"), counter.Stays);
+    }
+
+    private class EnterCounter : Behaviour
+    {
+        public int Enters { get; private set; }
+
+        protected internal override void OnTriggerEnter(Collider other) => Enters++;
+    }
+
+    private sealed class StayCounterSubtype : EnterCounter
+    {
+        public int Stays { get; private set; }
+
+        protected internal override void OnTriggerStay(Collider other) => Stays++;
+    }
 }

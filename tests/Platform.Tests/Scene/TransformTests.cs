@@ -90,4 +90,25 @@ public sealed class TransformTests
         go.Transform.SetParent(hidden.Transform);
         Assert.False(go.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void Setting_position_and_rotation_together_lands_in_world_space_under_a_turned_scaled_parent_and_counts_as_one_change()
+    {
+        using var host = TestHost.Create();
+        var parent = new GameObject("p");
+        parent.Transform.Position = new Vector3(3f, 1f, -2f);
+        parent.Transform.Rotation = Rotations.Euler(10f, 70f, -20f);
+        parent.Transform.LocalScale = new Vector3(2f, 0.5f, 1.5f);
+        var child = new GameObject("c", parent.Transform);
+        var grandchild = new GameObject("g", child.Transform);
+        var (childVersion, grandchildVersion) = (child.Transform.Version, grandchild.Transform.Version);
+        var rotation = Rotations.Euler(-30f, 45f, 5f);
+
+        child.Transform.SetPositionAndRotation(new Vector3(-1f, 4f, 6f), rotation);
+
+        Near(new Vector3(-1f, 4f, 6f), child.Transform.Position);
+        Assert.True(MathF.Abs(Quaternion.Dot(rotation, child.Transform.Rotation)) > 1f - 1e-5f);
+        Assert.Equal(childVersion + 1, child.Transform.Version);
+        Assert.Equal(grandchildVersion + 1, grandchild.Transform.Version);
+    }
 }

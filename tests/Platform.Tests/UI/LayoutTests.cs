@@ -94,6 +94,27 @@ public sealed class LayoutTests
         Assert.Equal(Round(child.ScreenRect), Round(items.Single(i => i.Element == child).Rect));
     }
 
+    [Fact]
+    public void The_layout_sees_ui_components_added_or_destroyed_since_the_last_one()
+    {
+        using var host = UiFixture.Host(1280, 720);
+        var canvas = UiFixture.Canvas();
+        var panel = UiFixture.Element(canvas, "panel", Vector2.Zero, new Vector2(400f, 300f));
+        var label = new GameObject("label", panel.Transform);
+        Assert.DoesNotContain(host.Engine.UI.Refresh(), i => i.Element.GameObject == label);
+
+        label.AddComponent<UiRect>();
+        var button = panel.GameObject.AddComponent<Button>();
+        var items = host.Engine.UI.Refresh();
+        Assert.Contains(items, i => i.Element.GameObject == label);
+        Assert.Contains(host.Engine.UI.Controls, c => c.Control == button);
+
+        EngineObject.Destroy(button);
+        host.Step();
+        host.Engine.UI.Refresh();
+        Assert.DoesNotContain(host.Engine.UI.Controls, c => c.Control == button);
+    }
+
     private static ScreenRect Round(ScreenRect r) =>
         new(MathF.Round(r.X, 3), MathF.Round(r.Y, 3), MathF.Round(r.Width, 3), MathF.Round(r.Height, 3));
 }
