@@ -8,9 +8,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // First thing, so the compiling overlaps the window opening and the splash. The game's code goes first: the
-        // main thread compiles the engine's itself on the way to the first picture, and needs the game's only after.
-        CodeWarmUp.Start(typeof(GameScenes).Assembly, typeof(Engine).Assembly, typeof(WindowHost).Assembly, typeof(Program).Assembly);
+        // First thing, so the work overlaps the flags, the window opening and the splash. The engine's code goes
+        // first: the window takes long to open, and the engine is what runs right after; the game's is needed later.
+        StartupPrefetch.Start();
+        CodeWarmUp.Start(typeof(WindowHost).Assembly, typeof(Engine).Assembly, typeof(Program).Assembly, typeof(GameScenes).Assembly);
         return CommandLine.Run(args);
     }
 }
