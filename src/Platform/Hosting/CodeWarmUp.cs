@@ -19,7 +19,8 @@ public static class CodeWarmUp
         var next = -1;
         // The collision code is the one part that wants a world stepped rather than just compiled.
         var work = new List<Task> { Run(CollisionWarmUp.Once) };
-        for (var i = 0; i < Math.Clamp(Environment.ProcessorCount / 4, 1, 3); i++)
+        // Three threads finish before the splash loads the gameplay scene; one leaves about half of it to compile there.
+        for (var i = 0; i < Math.Clamp(Environment.ProcessorCount / 2, 1, 3); i++)
             work.Add(Run(() =>
             {
                 var all = types.Value;
@@ -33,8 +34,16 @@ public static class CodeWarmUp
         var done = new TaskCompletionSource();
         new Thread(() =>
         {
-            work();
-            done.SetResult();
+            // A warm-up that fails only leaves code to compile on first call; it must never take the game down.
+            try
+            {
+                work();
+                done.SetResult();
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
         }) { IsBackground = true, Name = "code warm-up", Priority = ThreadPriority.BelowNormal }.Start();
         return done.Task;
     }
