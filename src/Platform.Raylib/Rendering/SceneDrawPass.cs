@@ -45,8 +45,8 @@ public sealed class SceneDrawPass : IDrawPass
         _options = RenderOptions.Of(engine);
         GlMultisample.Set(_options.Msaa);
         var world = RenderWorld.Of(engine);
-        // Not in the very first frame, which should show as soon as it can; the splash may end before all steps ran.
-        if (_drawn++ > 0 && _warmUps < WarmUpSteps) WarmUp(_warmUps++);
+        // Not in the very first frame, which should show as soon as it can.
+        if (_drawn++ > 0 && world.Cameras.Count == 0 && _warmUps < WarmUpSteps) WarmUp(_warmUps++);
         var sun = SunLight.From(world.Sun);
         var cameras = world.CamerasInDrawOrderView();
         _batcher.BeginFrame();
@@ -65,17 +65,17 @@ public sealed class SceneDrawPass : IDrawPass
         LastFrame = _shown;
     }
 
-    private const int WarmUpSteps = SpriteDrawer.WarmSteps + 1;
+    private const int WarmUpSteps = 2;
 
     /// <summary>
-    /// In the first frames after the first (the splash, then the menu), one step a frame draws what the first 3D frame
-    /// would build its pipelines for; on a software rasterizer that first frame otherwise takes a few hundred milliseconds.
+    /// While no camera draws (the splash), one step a frame draws what the first 3D frame would build its pipelines
+    /// for; on a software rasterizer that first frame otherwise takes a few hundred milliseconds.
     /// </summary>
     private void WarmUp(int step)
     {
-        if (step < SpriteDrawer.WarmSteps)
+        if (step == 0)
         {
-            _sprites.Warm(step);
+            _sprites.Warm();
             return;
         }
         BeginScissorMode(0, 0, 1, 1);

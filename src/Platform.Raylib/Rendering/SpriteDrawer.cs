@@ -62,21 +62,20 @@ internal sealed class SpriteDrawer(TextureCache textures)
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
-    /// <summary>Frames <see cref="Warm"/> is spread over: one kind each, as each takes tens of milliseconds on a software rasterizer.</summary>
-    public const int WarmSteps = 2;
-
     /// <summary>
-    /// Draws one invisible quad of a kind with the states the scene uses, so a software rasterizer builds that
-    /// pipeline now rather than in the frame the first shadow or particle shows.
+    /// Draws one invisible quad of each kind with the states the scene uses, so a software rasterizer builds those
+    /// pipelines now rather than in the frame the first shadow or particle shows.
     /// </summary>
-    public void Warm(int step)
+    public void Warm()
     {
-        var (texture, blend) = step == 0 ? (Blob, BlendMode.Alpha) : (Dot, BlendMode.Additive);
         Rlgl.EnableDepthTest();
-        Rlgl.SetBlendMode(blend);
-        Begin(texture);
-        Quad(Vector3.Zero, Vector3.UnitX * 0.5f, Vector3.UnitY * 0.5f, new Color(0f, 0f, 0f, 0f));
-        End();
+        foreach (var (texture, blend) in new[] { (Blob, BlendMode.Alpha), (Dot, BlendMode.Additive) })
+        {
+            Rlgl.SetBlendMode(blend);
+            Begin(texture);
+            Quad(Vector3.Zero, Vector3.UnitX * 0.5f, Vector3.UnitY * 0.5f, new Color(0f, 0f, 0f, 0f));
+            End();
+        }
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthTest();
     }
