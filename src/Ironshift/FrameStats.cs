@@ -28,6 +28,15 @@ public sealed record FrameStats(
     /// <summary>From the start of the process to the end of the first measured frame: how soon a window shows its first picture.</summary>
     public double FirstFrameSinceStartMs { get; init; }
 
+    /// <summary>
+    /// From the start of the process to the end of the first frame after the first scene change among the measured
+    /// frames, the frame that shows the new scene: without a script, how soon the main menu is up. 0 when no scene changed.
+    /// </summary>
+    public double SceneShownSinceStartMs { get; init; }
+
+    /// <summary>The slowest frame but the first, which draws the first picture: the stall a player sees once things show.</summary>
+    public double MaxAfterFirstMs { get; init; }
+
     /// <summary>Processor time of the whole process per frame: on a busy machine a steadier figure than the wall clock.</summary>
     public double CpuMsPerFrame { get; init; }
 
@@ -54,6 +63,9 @@ public sealed record FrameStats(
         var profiler = new FrameProfiler();
         host.Engine.Profiler = profiler;
         var firstFrameEnd = DateTime.Now;
+        DateTime? sceneShown = null;
+        var changedAt = -1;
+        var loads = host.Engine.SceneLoads;
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var total = Stopwatch.StartNew();
         for (; count < frames && !stop(); count++)
@@ -63,6 +75,8 @@ public sealed record FrameStats(
             host.RunFrame(dt);
             times[count] = watch.Elapsed.TotalMilliseconds;
             if (count == 0) firstFrameEnd = DateTime.Now;
+            if (changedAt < 0 && host.Engine.SceneLoads != loads) changedAt = count;
+            else if (changedAt >= 0 && count == changedAt + 1) sceneShown = DateTime.Now;
             played += dt;
         }
         var wall = total.Elapsed.TotalSeconds;
@@ -75,6 +89,8 @@ public sealed record FrameStats(
         {
             CpuMsPerFrame = count > 0 ? cpu.TotalMilliseconds / count : 0,
             FirstFrameSinceStartMs = (firstFrameEnd - Process.GetCurrentProcess().StartTime).TotalMilliseconds,
+            SceneShownSinceStartMs = sceneShown is { } shown ? (shown - Process.GetCurrentProcess().StartTime).TotalMilliseconds : 0,
+            MaxAfterFirstMs = count > 1 ? times[1..count].Max() : 0,
             PhaseMicroseconds = Enum.GetValues<FramePhase>().ToDictionary(p => ToCamel(p.ToString()), p => Math.Round(profiler.MeanMicroseconds(p), 1)),
             SlowestFramePhaseMicroseconds = Enum.GetValues<FramePhase>().ToDictionary(p => ToCamel(p.ToString()), p => Math.Round(profiler.SlowestFrameMicroseconds(p), 1)),
         }.WithTimes(times.AsSpan(0, count));
@@ -120,6 +136,8 @@ public sealed record FrameStats(
         ["managedBytes"] = ManagedBytes,
         ["peakRssBytes"] = PeakRssBytes,
         ["firstFrameSinceStartMs"] = Math.Round(FirstFrameSinceStartMs, 1),
+        ["sceneShownSinceStartMs"] = Math.Round(SceneShownSinceStartMs, 1),
+        ["maxAfterFirstMs"] = Math.Round(MaxAfterFirstMs, 3),
         ["phaseMicroseconds"] = PhaseMicroseconds,
         ["slowestFramePhaseMicroseconds"] = SlowestFramePhaseMicroseconds,
         ["drawCalls"] = LastFrameDrawn?.DrawCalls ?? 0,

@@ -13,7 +13,7 @@ public sealed class RaylibInputBackend : IInputBackend
 {
     private const int Pad = 0;
 
-    public void Poll(InputState state, ISet<string> keysDown, IDictionary<string, float> axes)
+    public void Poll(InputState state, ICollection<string> keysDown, IDictionary<string, float> axes)
     {
         PollKeyboard(keysDown);
         PollMouse(state, keysDown, axes);
@@ -23,18 +23,18 @@ public sealed class RaylibInputBackend : IInputBackend
     public bool GamepadConnected => IsGamepadAvailable(Pad);
 
     /// <summary>Gamepad buttons are keys already; the bindings turn them into virtual buttons.</summary>
-    public void PollButtons(ISet<string> buttons)
+    public void PollButtons(ICollection<string> buttons)
     {
     }
 
-    private static void PollKeyboard(ISet<string> keysDown)
+    private static void PollKeyboard(ICollection<string> keysDown)
     {
         // A press and release inside one frame still counts as down for that frame.
         foreach (var (name, key) in RaylibKeyNames.Keyboard)
             if (IsKeyDown(key) || IsKeyPressed(key)) keysDown.Add(name);
     }
 
-    private static void PollMouse(InputState state, ISet<string> keysDown, IDictionary<string, float> axes)
+    private static void PollMouse(InputState state, ICollection<string> keysDown, IDictionary<string, float> axes)
     {
         foreach (var (name, button) in RaylibKeyNames.Mouse)
             if (IsMouseButtonDown(button) || IsMouseButtonPressed(button)) keysDown.Add(name);
@@ -46,7 +46,7 @@ public sealed class RaylibInputBackend : IInputBackend
         axes[DeviceAxes.MouseDragY] = -state.MouseDelta.Y;
     }
 
-    private static void PollGamepad(ISet<string> keysDown, IDictionary<string, float> axes)
+    private static void PollGamepad(ICollection<string> keysDown, IDictionary<string, float> axes)
     {
         foreach (var (name, button) in RaylibKeyNames.Gamepad)
             if (IsGamepadButtonDown(Pad, button)) keysDown.Add(name);

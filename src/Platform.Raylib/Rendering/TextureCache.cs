@@ -31,12 +31,17 @@ internal sealed class TextureCache : IDisposable
         _textures.Clear();
     }
 
+    /// <summary>
+    /// The mip levels are made on the processor: asking the GL for them makes a software rasterizer compile its blit
+    /// pipeline at the first texture, a stall of about 100 ms.
+    /// </summary>
     private static unsafe Texture2D Upload(Texture texture)
     {
-        uint id;
-        fixed (byte* p = texture.Rgba) id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-        var gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        GenTextureMipmaps(ref gpu);
+        var image = GenImageColor(texture.Width, texture.Height, Raylib_cs.Color.Blank);
+        texture.Rgba.CopyTo(new Span<byte>(image.Data, texture.Rgba.Length));
+        ImageMipmaps(&image);
+        var gpu = LoadTextureFromImage(image);
+        UnloadImage(image);
         // The nearest mip level, blended within it: near trilinear to the eye at half the fetches.
         Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MAG_FILTER, texture.Smooth ? Rlgl.TEXTURE_FILTER_LINEAR : Rlgl.TEXTURE_FILTER_NEAREST);

@@ -125,7 +125,7 @@ public sealed class Engine
     /// <summary>
     /// One frame: input and the UI's pointer and focus handling; the fixed steps that are due (FixedUpdate, physics);
     /// Update; routines and delayed calls; animation; LateUpdate; audio streams; deferred destroys; a requested scene
-    /// change; saved keys written if changed.
+    /// change; saved keys written if changed, unless the frame changed scenes.
     /// </summary>
     public void RunFrame(double realDelta)
     {
@@ -179,9 +179,11 @@ public sealed class Engine
         profiler?.Mark(FramePhase.Audio);
         Scene.FlushDestroys();
         profiler?.Mark(FramePhase.Destroys);
-        if (_requestedScene is not null) LoadSceneNow(_requestedScene);
+        var loading = _requestedScene is not null;
+        if (loading) LoadSceneNow(_requestedScene!);
         profiler?.Mark(FramePhase.SceneLoad);
-        Prefs.Flush();
+        // A frame that built a scene is long already; its saved keys are written with the next frame's.
+        if (!loading) Prefs.Flush();
         profiler?.Mark(FramePhase.SavedKeys);
     }
 

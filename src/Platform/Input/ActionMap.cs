@@ -179,12 +179,13 @@ public sealed class ActionMap
         return null;
     }
 
-    internal void Remap(ISet<string> keys)
+    internal void Remap(HashSet<string> keys)
     {
         var actions = In(_context);
         if (actions.Count == 0) return;
         _physical.Clear();
-        _physical.UnionWith(keys);
+        // Walked by hand: UnionWith would box the set's enumerator every frame a key is held.
+        foreach (var key in keys) _physical.Add(key);
         HoldChords(actions, keys);
         for (var i = 0; i < actions.Count; i++)
             foreach (var slot in Slots)
@@ -207,7 +208,7 @@ public sealed class ActionMap
     /// A chord ("pad lt + pad x") is down while all its keys are; its keys then press nothing else, so the modifier
     /// and the face button do not also fire their own actions.
     /// </summary>
-    private void HoldChords(IReadOnlyList<InputAction> actions, ISet<string> keys)
+    private void HoldChords(IReadOnlyList<InputAction> actions, HashSet<string> keys)
     {
         _chordsDown.Clear();
         for (var i = 0; i < actions.Count; i++)

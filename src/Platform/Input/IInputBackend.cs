@@ -7,10 +7,10 @@ public interface IInputBackend
     /// Adds the keys down this frame, sets the pointer on <paramref name="state"/>, and writes raw device values
     /// into <paramref name="axes"/> under <see cref="DeviceAxes"/> names; bindings map them to virtual axes.
     /// </summary>
-    void Poll(InputState state, ISet<string> keysDown, IDictionary<string, float> axes);
+    void Poll(InputState state, ICollection<string> keysDown, IDictionary<string, float> axes);
 
     /// <summary>Adds virtual buttons that devices hold directly (gamepad buttons).</summary>
-    void PollButtons(ISet<string> buttons);
+    void PollButtons(ICollection<string> buttons);
 
     /// <summary>True while a gamepad is plugged in.</summary>
     bool GamepadConnected => false;

@@ -11,16 +11,16 @@ namespace Ironshift.Platform;
 /// </summary>
 public sealed class InputFrame
 {
-    public SortedSet<string> Keys { get; } = new(StringComparer.Ordinal);
+    public SortedNames Keys { get; } = new();
 
     /// <summary>Raw device values under <see cref="DeviceAxes"/> names.</summary>
-    public SortedDictionary<string, float> DeviceAxes { get; } = new(StringComparer.Ordinal);
+    public SortedNameValues DeviceAxes { get; } = new();
 
     /// <summary>Virtual axes held at a value (scenario scripts' <c>axis</c>).</summary>
-    public SortedDictionary<string, float> HeldAxes { get; } = new(StringComparer.Ordinal);
+    public SortedNameValues HeldAxes { get; } = new();
 
     /// <summary>Virtual buttons held directly (gamepad buttons, on-screen buttons).</summary>
-    public SortedSet<string> Buttons { get; } = new(StringComparer.Ordinal);
+    public SortedNames Buttons { get; } = new();
 
     public Vector2 MousePosition { get; set; }
 
@@ -46,11 +46,10 @@ public sealed class InputFrame
 
     public void CopyFrom(InputFrame other)
     {
-        Clear();
-        Keys.UnionWith(other.Keys);
-        foreach (var (k, v) in other.DeviceAxes) DeviceAxes[k] = v;
-        foreach (var (k, v) in other.HeldAxes) HeldAxes[k] = v;
-        Buttons.UnionWith(other.Buttons);
+        Keys.CopyFrom(other.Keys);
+        DeviceAxes.CopyFrom(other.DeviceAxes);
+        HeldAxes.CopyFrom(other.HeldAxes);
+        Buttons.CopyFrom(other.Buttons);
         MousePosition = other.MousePosition;
         MouseDelta = other.MouseDelta;
         MouseWheel = other.MouseWheel;
@@ -58,8 +57,8 @@ public sealed class InputFrame
     }
 
     public bool SameAs(InputFrame other) =>
-        Keys.SetEquals(other.Keys) && Buttons.SetEquals(other.Buttons)
-        && DeviceAxes.SequenceEqual(other.DeviceAxes) && HeldAxes.SequenceEqual(other.HeldAxes)
+        Keys.SameAs(other.Keys) && Buttons.SameAs(other.Buttons)
+        && DeviceAxes.SameAs(other.DeviceAxes) && HeldAxes.SameAs(other.HeldAxes)
         && MousePosition == other.MousePosition && MouseDelta == other.MouseDelta
         && MouseWheel == other.MouseWheel && Acceleration == other.Acceleration;
 

@@ -123,7 +123,6 @@ public sealed class InputState
         MouseDelta = Vector2.Zero;
         MouseWheel = 0f;
         Frame.Clear();
-        // The frame's sorted collections allocate an enumerator each time they are walked, so empty ones are left alone.
         foreach (var key in _heldKeys) Frame.Keys.Add(key);
         foreach (var key in _tappedKeys) Frame.Keys.Add(key);
         _tappedKeys.Clear();
@@ -144,10 +143,9 @@ public sealed class InputState
     {
         (_previousKeys, _keys) = (_keys, _previousKeys);
         _keys.Clear();
-        if (Frame.Keys.Count > 0) _keys.UnionWith(Frame.Keys);
+        foreach (var key in Frame.Keys) _keys.Add(key);
         _frameAxes.Clear();
-        if (Frame.DeviceAxes.Count > 0)
-            foreach (var (axis, value) in Frame.DeviceAxes) _frameAxes[axis] = value;
+        foreach (var (axis, value) in Frame.DeviceAxes) _frameAxes[axis] = value;
         MousePosition = Frame.MousePosition;
         MouseDelta = Frame.MouseDelta;
         MouseWheel = Frame.MouseWheel;
@@ -155,19 +153,18 @@ public sealed class InputState
         NotePhysical();
         _swallowed.IntersectWith(_physical);
         if (_capturing) _keys.Clear();
-        else _keys.ExceptWith(_swallowed);
+        else if (_swallowed.Count > 0) _keys.ExceptWith(_swallowed);
         Actions.Remap(_keys);
         PressAliases();
         FeedAnalog();
         foreach (var (axis, value) in _controlAxes) Feed(axis, value);
         _controlAxes.Clear();
-        if (Frame.HeldAxes.Count > 0)
-            foreach (var (axis, value) in Frame.HeldAxes) Feed(axis, value);
+        foreach (var (axis, value) in Frame.HeldAxes) Feed(axis, value);
         foreach (var axis in Bindings.Axes)
             Feed(axis.Axis, (IsDown(axis.Positive) ? 1f : 0f) - (IsDown(axis.Negative) ? 1f : 0f));
         (_previousButtons, _buttons) = (_buttons, _previousButtons);
         _buttons.Clear();
-        if (Frame.Buttons.Count > 0) _buttons.UnionWith(Frame.Buttons);
+        foreach (var button in Frame.Buttons) _buttons.Add(button);
         foreach (var (button, keys) in Bindings.Buttons)
             if (IsDown(keys)) _buttons.Add(button);
     }
@@ -185,7 +182,7 @@ public sealed class InputState
     {
         (_previousPhysical, _physical) = (_physical, _previousPhysical);
         _physical.Clear();
-        _physical.UnionWith(_keys);
+        foreach (var key in _keys) _physical.Add(key);
         _pressed.Clear();
         foreach (var key in _physical)
             if (!_previousPhysical.Contains(key)) _pressed.Add(key);
@@ -216,7 +213,7 @@ public sealed class InputState
         _aliased.Clear();
         foreach (var (key, aliases) in Bindings.KeyAliases)
             if (_keys.Contains(key)) _aliased.AddRange(aliases);
-        _keys.UnionWith(_aliased);
+        foreach (var alias in _aliased) _keys.Add(alias);
     }
 
     private void FeedAnalog()

@@ -47,10 +47,10 @@ internal static class ReplayCodec
         {
             switch (p.Name)
             {
-                case "k": input.Keys.UnionWith(p.Value.EnumerateArray().Select(k => k.GetString()!)); break;
+                case "k": foreach (var k in p.Value.EnumerateArray()) input.Keys.Add(k.GetString()!); break;
                 case "a": foreach (var a in p.Value.EnumerateObject()) input.DeviceAxes[a.Name] = a.Value.GetSingle(); break;
                 case "h": foreach (var a in p.Value.EnumerateObject()) input.HeldAxes[a.Name] = a.Value.GetSingle(); break;
-                case "b": input.Buttons.UnionWith(p.Value.EnumerateArray().Select(b => b.GetString()!)); break;
+                case "b": foreach (var b in p.Value.EnumerateArray()) input.Buttons.Add(b.GetString()!); break;
                 case "m": input.MousePosition = new Vector2(p.Value[0].GetSingle(), p.Value[1].GetSingle()); break;
                 case "d": input.MouseDelta = new Vector2(p.Value[0].GetSingle(), p.Value[1].GetSingle()); break;
                 case "w": input.MouseWheel = p.Value.GetSingle(); break;

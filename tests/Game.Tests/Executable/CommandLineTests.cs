@@ -226,6 +226,23 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(root.GetProperty("phaseMicroseconds").GetProperty("physics").GetDouble() >= 0);
     }
 
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("load GamePlay\nframes 3\n", false)]
+    public void A_bench_times_when_the_scene_its_first_scene_loads_shows(string? script, bool changes)
+    {
+        var args = script is null ? new[] { "--headless", "--bench", "--frames", "30" } : ["--headless", "--bench", "--frames", "30", "--script", Script(script)];
+        var (code, output, errors) = Run(args);
+        Assert.True(code == 0, errors);
+        using var figures = JsonDocument.Parse(output.Trim());
+        var root = figures.RootElement;
+        var first = root.GetProperty("firstFrameSinceStartMs").GetDouble();
+        var shown = root.GetProperty("sceneShownSinceStartMs").GetDouble();
+        Assert.True(first > 0);
+        Assert.True(changes ? shown > first : shown == 0, $"first frame {first} ms, scene shown {shown} ms");
+        Assert.InRange(root.GetProperty("maxAfterFirstMs").GetDouble(), 0, root.GetProperty("maxMs").GetDouble());
+    }
+
     [Fact]
     public void A_bench_whose_script_fails_reports_the_failure_and_measures_nothing()
     {

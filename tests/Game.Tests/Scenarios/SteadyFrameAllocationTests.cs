@@ -22,6 +22,8 @@ public sealed class SteadyFrameAllocationTests
     [InlineData("level9.txt")]
     [InlineData("main_menu.txt")]
     [InlineData("level_selection.txt")]
+    [InlineData("ride_bike.txt")]
+    [InlineData("fly_dragon.txt")]
     public void A_steady_frame_allocates_under_a_kilobyte(string script)
     {
         using var _ = new GlobalsSnapshot();

@@ -16,9 +16,9 @@ public sealed class PlayWatcherTests : IDisposable
     {
         public bool GamepadConnected { get; set; } = true;
 
-        public void Poll(InputState state, ISet<string> keysDown, IDictionary<string, float> axes) { }
+        public void Poll(InputState state, ICollection<string> keysDown, IDictionary<string, float> axes) { }
 
-        public void PollButtons(ISet<string> buttons) { }
+        public void PollButtons(ICollection<string> buttons) { }
     }
 
     [Theory]

@@ -7,13 +7,13 @@ internal sealed class FakeDevices : IInputBackend
 
     public Dictionary<string, float> Values { get; } = new();
 
-    public void Poll(InputState state, ISet<string> keysDown, IDictionary<string, float> axes)
+    public void Poll(InputState state, ICollection<string> keysDown, IDictionary<string, float> axes)
     {
-        keysDown.UnionWith(Keys);
+        foreach (var key in Keys) keysDown.Add(key);
         foreach (var (name, value) in Values) axes[name] = value;
     }
 
-    public void PollButtons(ISet<string> buttons)
+    public void PollButtons(ICollection<string> buttons)
     {
     }
 }

@@ -66,6 +66,21 @@ public sealed class SavedKeyStoreTests
         Assert.Equal(60, backend.Load()["coins"].Int);
     }
 
+    [Fact]
+    public void A_frame_that_changes_scenes_leaves_its_keys_to_the_next_frame_to_write()
+    {
+        var backend = new MemorySavedKeysBackend();
+        using var host = TestHost.Create(savedKeys: backend);
+        host.Engine.Scenes.Register("next", () => Prefs.SetInt("visits", 1));
+        Prefs.SetInt("coins", 50);
+        SceneManager.LoadScene("next");
+        host.Step();
+        Assert.Equal(0, backend.SaveCount);
+        host.Step();
+        Assert.Equal(1, backend.SaveCount);
+        Assert.Equal((50, 1), (backend.Load()["coins"].Int, backend.Load()["visits"].Int));
+    }
+
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
