@@ -12,11 +12,20 @@ namespace Ironshift.Platform;
 /// </summary>
 internal static class CollisionWarmUp
 {
-    private static int _done;
-
-    public static void Once()
+    private static readonly Lazy<bool> Done = new(() =>
     {
-        if (Interlocked.Exchange(ref _done, 1) == 1) return;
+        Run();
+        return true;
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>
+    /// Runs the warm-up, or waits while another thread runs it: a real world must not make shapes meanwhile, since
+    /// shape ids, which order contacts, would then differ from run to run.
+    /// </summary>
+    public static void Once() => _ = Done.Value;
+
+    private static void Run()
+    {
         using var world = new World { SubstepCount = 2, SolveMode = SolveMode.Deterministic };
         var shapes = Shapes();
         for (var i = 0; i < shapes.Length; i++)

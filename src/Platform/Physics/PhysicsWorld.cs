@@ -341,9 +341,8 @@ public sealed class PhysicsWorld
         _writeOrder.Insert(i, body);
     }
 
-    /// <summary>Jitter is tuned for steps of at most 1/60 s; two substeps split the engine's 0.02 s step.</summary>
     /// <summary>
-    /// Jitter's regular solver visits contacts in the order its broad phase found them, and that order follows a hash
+    /// Jitter is tuned for steps of at most 1/60 s; two substeps split the engine's 0.02 s step. Jitter's regular solver visits contacts in the order its broad phase found them, and that order follows a hash
     /// seeded per process; the deterministic mode sorts them first, so two runs with the same inputs end bit for bit alike.
     /// </summary>
     private World CreateJitter()
