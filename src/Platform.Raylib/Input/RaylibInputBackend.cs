@@ -29,15 +29,18 @@ public sealed class RaylibInputBackend : IInputBackend
 
     private static void PollKeyboard(ICollection<string> keysDown)
     {
-        // A press and release inside one frame still counts as down for that frame.
-        foreach (var (name, key) in RaylibKeyNames.Keyboard)
-            if (IsKeyDown(key) || IsKeyPressed(key)) keysDown.Add(name);
+        // A press and release inside one frame still counts as down for that frame. Indexed loops: a foreach over
+        // the lists' interface would box an enumerator every frame.
+        var keyboard = RaylibKeyNames.Keyboard;
+        for (var i = 0; i < keyboard.Count; i++)
+            if (IsKeyDown(keyboard[i].Key) || IsKeyPressed(keyboard[i].Key)) keysDown.Add(keyboard[i].Name);
     }
 
     private static void PollMouse(InputState state, ICollection<string> keysDown, IDictionary<string, float> axes)
     {
-        foreach (var (name, button) in RaylibKeyNames.Mouse)
-            if (IsMouseButtonDown(button) || IsMouseButtonPressed(button)) keysDown.Add(name);
+        var mouse = RaylibKeyNames.Mouse;
+        for (var i = 0; i < mouse.Count; i++)
+            if (IsMouseButtonDown(mouse[i].Button) || IsMouseButtonPressed(mouse[i].Button)) keysDown.Add(mouse[i].Name);
         state.MousePosition = GetMousePosition();
         state.MouseDelta = GetMouseDelta();
         state.MouseWheel = GetMouseWheelMove();
@@ -48,8 +51,9 @@ public sealed class RaylibInputBackend : IInputBackend
 
     private static void PollGamepad(ICollection<string> keysDown, IDictionary<string, float> axes)
     {
-        foreach (var (name, button) in RaylibKeyNames.Gamepad)
-            if (IsGamepadButtonDown(Pad, button)) keysDown.Add(name);
+        var pad = RaylibKeyNames.Gamepad;
+        for (var i = 0; i < pad.Count; i++)
+            if (IsGamepadButtonDown(Pad, pad[i].Button)) keysDown.Add(pad[i].Name);
         // Some pads report the triggers only as axes running from -1 (released) to 1.
         if (GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) > 0f) keysDown.Add("pad lt");
         if (GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > 0f) keysDown.Add("pad rt");
