@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Ironshift.Platform.Raylib;
 
 /// <summary>
@@ -17,7 +15,7 @@ internal static unsafe class GlMultisample
     public static void Set(bool on)
     {
         if (_state == on) return;
-        if (_enable == null && !Load()) return;
+        if ((_enable == null || _disable == null) && !Load()) return;
         if (on) _enable(Multisample);
         else _disable(Multisample);
         _state = on;
@@ -25,10 +23,8 @@ internal static unsafe class GlMultisample
 
     private static bool Load()
     {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)) return false;
-        if (!NativeLibrary.TryGetExport(library, "glad_glEnable", out var enable) || !NativeLibrary.TryGetExport(library, "glad_glDisable", out var disable)) return false;
-        _enable = (delegate* unmanaged<uint, void>)Marshal.ReadIntPtr(enable);
-        _disable = (delegate* unmanaged<uint, void>)Marshal.ReadIntPtr(disable);
+        _enable = (delegate* unmanaged<uint, void>)GlEntryPoints.Find("glEnable");
+        _disable = (delegate* unmanaged<uint, void>)GlEntryPoints.Find("glDisable");
         return _enable != null && _disable != null;
     }
 }

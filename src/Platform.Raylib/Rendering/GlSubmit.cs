@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Ironshift.Platform.Raylib;
 
 /// <summary>Sends what has been drawn so far to the GL implementation without waiting for it, through the entry point Raylib has loaded.</summary>
@@ -17,7 +15,6 @@ internal static unsafe class GlSubmit
     private static void Load()
     {
         _loaded = true;
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)) return;
-        if (NativeLibrary.TryGetExport(library, "glad_glFlush", out var flush)) _flush = (delegate* unmanaged<void>)Marshal.ReadIntPtr(flush);
+        _flush = (delegate* unmanaged<void>)GlEntryPoints.Find("glFlush");
     }
 }

@@ -1,12 +1,10 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Ironshift.Platform;
 
 /// <summary>Which animation callbacks a behaviour type overrides, cached per type so the pass costs nothing for the rest.</summary>
 internal static class AnimatorHooks
 {
-    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<Type, (bool Move, bool IK)> ByType = new();
 
     public static bool HandlesMove(Behaviour b) => Of(b).Move;
@@ -17,12 +15,6 @@ internal static class AnimatorHooks
     private static (bool Move, bool IK) Of(Behaviour b) => b.HandledAnimatorHooks ??= Of(b.GetType());
 
     private static (bool Move, bool IK) Of(Type type) => ByType.GetOrAdd(type, static t => (
-        Overrides(t, nameof(Behaviour.OnAnimatorMove), Type.EmptyTypes),
-        Overrides(t, nameof(Behaviour.OnAnimatorIK), [typeof(int)])));
-
-    private static bool Overrides(Type type, string name, Type[] parameters)
-    {
-        var m = type.GetMethod(name, Flags, parameters);
-        return m is not null && m.DeclaringType != typeof(Behaviour) && m.GetBaseDefinition().DeclaringType == typeof(Behaviour);
-    }
+        MethodLookup.Overrides(t, typeof(Behaviour), nameof(Behaviour.OnAnimatorMove)),
+        MethodLookup.Overrides(t, typeof(Behaviour), nameof(Behaviour.OnAnimatorIK), typeof(int))));
 }

@@ -27,10 +27,10 @@ internal static class MethodLookup
             return null;
         });
 
-    /// <summary>True when <paramref name="type"/> overrides the named virtual of <paramref name="root"/>.</summary>
-    public static bool Overrides(Type type, Type root, string name)
+    /// <summary>True when <paramref name="type"/> overrides the named virtual of <paramref name="root"/> taking <paramref name="parameters"/>.</summary>
+    public static bool Overrides(Type type, Type root, string name, params Type[] parameters)
     {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return m is not null && m.GetBaseDefinition().DeclaringType == root && m.DeclaringType != root;
     }
 }
