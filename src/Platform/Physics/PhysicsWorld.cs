@@ -24,6 +24,7 @@ public sealed class PhysicsWorld
     private readonly ContactDispatcher _dispatch;
     private readonly TriggerTracker _triggers;
     private World? _jitter;
+    private PairTable? _pairTable;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _nextColliderId;
     private bool _dirty;
@@ -85,6 +86,7 @@ public sealed class PhysicsWorld
         SortAwake();
         foreach (var b in _awake) b.BeforeStep(dt);
         _jitter.Step(dt, false);
+        _pairTable!.Fit();
         WriteBack();
         Collisions.AfterStep();
         _triggers.AfterStep(_jitter, Triggers());
@@ -126,6 +128,7 @@ public sealed class PhysicsWorld
         Reset();
         _jitter?.Dispose();
         _jitter = null;
+        _pairTable = null;
     }
 
     /// <summary>Places new colliders on their bodies, rebuilds changed shapes and connects joints; cheap when nothing changed.</summary>
@@ -348,6 +351,8 @@ public sealed class PhysicsWorld
     private World CreateJitter()
     {
         CollisionWarmUp.Once();
-        return new World { Gravity = _gravity, BroadPhaseFilter = _layers, SubstepCount = 2, SolveMode = SolveMode.Deterministic };
+        var world = new World { Gravity = _gravity, BroadPhaseFilter = _layers, SubstepCount = 2, SolveMode = SolveMode.Deterministic };
+        _pairTable = new PairTable(world.DynamicTree);
+        return world;
     }
 }
