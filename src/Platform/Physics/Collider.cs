@@ -75,6 +75,9 @@ public abstract class Collider : Behaviour
 
     internal bool BuiltAsTrigger { get; set; }
 
+    /// <summary>The static colliders around this trigger, kept between steps while it rides on a body.</summary>
+    internal TriggerSurroundings? Surroundings { get; set; }
+
     /// <summary>The collider's transform version and local-to-body matrix when its shape was last built or moved with its body.</summary>
     internal int SyncedVersion { get; set; }
 

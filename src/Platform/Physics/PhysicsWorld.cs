@@ -27,6 +27,7 @@ public sealed class PhysicsWorld
     private PairTable? _pairTable;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _nextColliderId;
+    private int _staticsVersion;
     private bool _dirty;
 
     internal PhysicsWorld(Engine engine)
@@ -89,7 +90,7 @@ public sealed class PhysicsWorld
         _pairTable!.Fit();
         WriteBack();
         Collisions.AfterStep();
-        _triggers.AfterStep(_jitter, Triggers());
+        _triggers.AfterStep(_jitter, Triggers(), _awake, _staticsVersion);
         _dispatch.Deliver();
         LetIdleBodiesSleep();
     }
@@ -113,6 +114,7 @@ public sealed class PhysicsWorld
         _awake.Clear();
         _colliders.Clear();
         _triggersChanged = true;
+        _staticsVersion++;
         _unplaced.Clear();
         _joints.Clear();
         Collisions.Clear();
@@ -152,6 +154,7 @@ public sealed class PhysicsWorld
     {
         _dirty = true;
         _triggersChanged = true;
+        _staticsVersion++;
     }
 
     internal void Wake(PhysicsBody body)
@@ -171,6 +174,8 @@ public sealed class PhysicsWorld
             if (b.IsIdleStatic) b.IsAwake = false;
             else _awake[kept++] = b;
         }
+        // A static collider that stops here may lie where no trigger's surroundings expect it.
+        if (kept < _awake.Count) _staticsVersion++;
         _awake.RemoveRange(kept, _awake.Count - kept);
     }
 
@@ -300,7 +305,7 @@ public sealed class PhysicsWorld
         body.Index = _bodies.Count;
         _bodies.Add(body);
         Wake(body);
-        _dirty = true;
+        MarkDirty();
         return body;
     }
 
@@ -314,7 +319,7 @@ public sealed class PhysicsWorld
         body.IsAwake = false;
         body.Forget();
         Jitter.Remove(body.Jitter);
-        _dirty = true;
+        MarkDirty();
     }
 
     private void Detach(Collider c)

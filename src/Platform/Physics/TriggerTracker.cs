@@ -1,27 +1,38 @@
+using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Ironshift.Platform;
 
 /// <summary>
-/// Finds what overlaps each trigger after a step (the tree queried with the trigger's box, then an exact overlap test)
-/// and compares with the step before for enter, stay and exit. Sleeping bodies stay in the tree, so falling asleep
-/// inside a trigger is no exit; a collider that left the world is simply not found again, which is its exit.
+/// Finds what overlaps each trigger after a step and compares with the step before for enter, stay and exit.
+/// Bodies that take part in steps (<see cref="PhysicsBody.IsAwake"/>) are tested directly; the still static city around a
+/// trigger is kept from a padded box (<see cref="TriggerSurroundings"/>) and looked up again only when the trigger leaves
+/// that box or a static collider changes. A trigger's finds are taken in collider order, then tested exactly.
+/// Sleeping bodies stay awake in that sense, so falling asleep inside a trigger is no exit; a collider that left the world
+/// is simply not found again, which is its exit.
 /// A pair needs at least one collider on a body, and layers the matrix lets meet; bodies joined to each other do not meet.
 /// </summary>
 internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter layers)
 {
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private PhysicsBody[] _movers = new PhysicsBody[64];
+    private JBoundingBox[] _moverBoxes = new JBoundingBox[64];
+    private int _moverCount;
+    private readonly List<Collider> _found = new();
     private Dictionary<long, ContactPair> _current = new();
     private Dictionary<long, ContactPair> _previous = new();
 
     public int PairCount => _previous.Count;
 
-    public void AfterStep(World world, List<Collider> colliders)
+    /// <param name="staticsVersion">Changes whenever a collider that is not among <paramref name="awake"/> may have changed.</param>
+    public void AfterStep(World world, List<Collider> triggers, List<PhysicsBody> awake, int staticsVersion)
     {
-        foreach (var c in colliders)
-            if (c.BuiltAsTrigger && c.Shape is not null) Scan(world, c, c.Shape);
+        GatherMovers(awake);
+        foreach (var c in triggers)
+            if (c.BuiltAsTrigger && c.Shape is not null) Scan(world, c, c.Shape, staticsVersion);
         foreach (var (key, pair) in _current)
             dispatch.Trigger(_previous.Remove(key) ? ContactKind.TriggerStay : ContactKind.TriggerEnter, pair);
         foreach (var pair in _previous.Values) dispatch.Trigger(ContactKind.TriggerExit, pair);
@@ -33,23 +44,85 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
     {
         _current.Clear();
         _previous.Clear();
+        Array.Clear(_movers);
+        _moverCount = 0;
     }
 
-    private void Scan(World world, Collider trigger, RigidBodyShape shape)
+    /// <summary>Each awake body with shapes and the box around them all, so a trigger skips most bodies with one test.</summary>
+    private void GatherMovers(List<PhysicsBody> awake)
+    {
+        _moverCount = 0;
+        if (_movers.Length < awake.Count)
+        {
+            _movers = new PhysicsBody[awake.Count * 2];
+            _moverBoxes = new JBoundingBox[awake.Count * 2];
+        }
+        foreach (var body in awake)
+        {
+            var any = false;
+            var box = default(JBoundingBox);
+            foreach (var c in body.Colliders)
+            {
+                if (c.Shape is not { } shape) continue;
+                box = any ? JBoundingBox.CreateMerged(box, shape.WorldBoundingBox) : shape.WorldBoundingBox;
+                any = true;
+            }
+            if (!any) continue;
+            _movers[_moverCount] = body;
+            _moverBoxes[_moverCount++] = box;
+        }
+    }
+
+    private void Scan(World world, Collider trigger, RigidBodyShape shape, int staticsVersion)
     {
         var box = shape.WorldBoundingBox;
-        _candidates.Clear();
-        world.DynamicTree.Query(_candidates, box);
-        foreach (var proxy in _candidates)
+        var own = trigger.Body!;
+        _found.Clear();
+        // A trigger without a body of its own meets only colliders on bodies, and those are all awake.
+        if (own.Owner is not null) FindStatics(world, trigger, box, staticsVersion);
+        for (var i = 0; i < _moverCount; i++)
         {
-            // The trigger's own body never meets it; its solid parts are among the nearest finds.
-            if (proxy is not RigidBodyShape other || ReferenceEquals(other.RigidBody, shape.RigidBody)) continue;
-            var collider = PhysicsBody.ColliderOf(other);
-            if (collider is null || !CanMeet(trigger, collider)) continue;
+            if (Apart(_moverBoxes[i], box) || ReferenceEquals(_movers[i], own)) continue;
+            foreach (var c in _movers[i].Colliders)
+                if (c.Shape is { } other && !Apart(other.WorldBoundingBox, box)) _found.Add(c);
+        }
+        SortById(_found);
+        foreach (var collider in _found)
+        {
+            if (!CanMeet(trigger, collider)) continue;
             var key = ContactPair.Key(trigger, collider);
-            if (_current.ContainsKey(key) || !Overlaps(shape, other)) continue;
+            if (_current.ContainsKey(key) || !Overlaps(shape, collider.Shape!)) continue;
             // A pair that stays keeps its object from the last step, so staying costs no garbage.
             _current.Add(key, _previous.TryGetValue(key, out var staying) ? staying : new ContactPair(trigger, collider));
+        }
+    }
+
+    private void FindStatics(World world, Collider trigger, in JBoundingBox box, int staticsVersion)
+    {
+        var around = trigger.Surroundings ??= new TriggerSurroundings();
+        if (!around.Covers(box, staticsVersion)) around.Refill(world, box, staticsVersion, _candidates);
+        foreach (var (other, collider, body) in around.Statics)
+            if (!body.IsAwake && !Apart(other.WorldBoundingBox, box)) _found.Add(collider);
+    }
+
+    /// <summary>The tree's own box test, spelt out so the loops over every mover stay inlined.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Apart(in JBoundingBox a, in JBoundingBox b) =>
+        a.Max.X < b.Min.X || a.Min.X > b.Max.X || a.Max.Y < b.Min.Y || a.Min.Y > b.Max.Y || a.Max.Z < b.Min.Z || a.Min.Z > b.Max.Z;
+
+    /// <summary>Colliders are numbered as they enter the world, so this order is the same on every run.</summary>
+    private static void SortById(List<Collider> colliders)
+    {
+        for (var i = 1; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var j = i;
+            while (j > 0 && colliders[j - 1].Id > c.Id)
+            {
+                colliders[j] = colliders[j - 1];
+                j--;
+            }
+            colliders[j] = c;
         }
     }
 

@@ -179,6 +179,91 @@ public sealed class TriggerTests
         Assert.Equal(zone.Count("TriggerStay", "ball"), counter.Stays);
     }
 
+    /// <summary>A kinematic sensor 2 wide at the origin; it stands still until given a speed.</summary>
+    private static (HeadlessHost Host, ContactLog Sensor) RidingSensor()
+    {
+        var host = PhysicsScene.Host();
+        var sensor = PhysicsScene.Box("sensor", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        sensor.Body().IsKinematic = true;
+        return (host, sensor.Listen());
+    }
+
+    [Fact]
+    public void A_trigger_riding_across_a_row_of_statics_meets_each_in_turn_far_beyond_where_it_started()
+    {
+        var (host, sensor) = RidingSensor();
+        using var _ = host;
+        for (var i = 0; i < 5; i++) PhysicsScene.Box($"post{i}", new Vector3(6f + i * 6f, 0f, 0f), body: false);
+        sensor.GameObject.AddComponent<Mover>().Speed = new Vector3(10f, 0f, 0f);
+
+        host.Run(4f);
+
+        var expected = Enumerable.Range(0, 5).SelectMany(i => new[] { $"TriggerEnter:post{i}", $"TriggerExit:post{i}" });
+        Assert.Equal(expected, sensor.Calls.Where(c => !c.StartsWith("TriggerStay", StringComparison.Ordinal)));
+        // The sensor overlaps a 1-wide post while their centres are within 1.5: 0.3 s at 10 m/s, 15 steps.
+        for (var i = 0; i < 5; i++) Assert.InRange(sensor.Count("TriggerStay", $"post{i}"), 13, 15);
+    }
+
+    [Fact]
+    public void A_dynamic_body_falling_into_a_still_riding_trigger_enters_and_stays_while_it_sleeps()
+    {
+        var (host, sensor) = RidingSensor();
+        using var _ = host;
+        PhysicsScene.Ground(-1f);
+        var crate = PhysicsScene.Box("crate", new Vector3(0f, 3f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+
+        host.Run(3f);
+
+        Assert.True(crate.Body().IsSleeping);
+        Assert.Equal(1, sensor.Count("TriggerEnter", "crate"));
+        Assert.Equal(0, sensor.Count("TriggerExit", "crate"));
+        Assert.Equal("TriggerStay:crate", sensor.Calls.Last(c => c.EndsWith(":crate", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("add inside", 1, 0)]
+    [InlineData("move in from afar", 1, 0)]
+    [InlineData("move out", 1, 1)]
+    [InlineData("move out and back", 2, 1)]
+    [InlineData("disable", 1, 1)]
+    [InlineData("disable and enable", 2, 1)]
+    [InlineData("destroy", 1, 1)]
+    [InlineData("grow into", 1, 0)]
+    public void A_static_collider_that_code_changes_near_a_still_riding_trigger_is_seen_at_the_next_step(string change, int enters, int exits)
+    {
+        var (host, sensor) = RidingSensor();
+        using var _ = host;
+        var near = change == "move in from afar" ? new Vector3(40f, 0f, 0f) : change == "grow into" ? new Vector3(2.5f, 0f, 0f) : Vector3.Zero;
+        var wall = change == "add inside" ? null : PhysicsScene.Box("wall", near, new Vector3(0.5f, 0.5f, 0.5f), body: false);
+        host.Run(0.5f);
+
+        switch (change)
+        {
+            case "add inside": wall = PhysicsScene.Box("wall", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), body: false); break;
+            case "move in from afar": wall!.Transform.Position = new Vector3(0.5f, 0f, 0f); break;
+            case "move out": wall!.Transform.Position = new Vector3(3f, 0f, 0f); break;
+            case "move out and back":
+                wall!.Transform.Position = new Vector3(30f, 0f, 0f);
+                host.Run(0.5f);
+                wall.Transform.Position = Vector3.Zero;
+                break;
+            case "disable": wall!.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case "disable and enable":
+                wall!.GetComponent<BoxCollider>()!.Enabled = false;
+                host.Run(0.5f);
+                wall.GetComponent<BoxCollider>()!.Enabled = true;
+                break;
+            case "destroy": EngineObject.Destroy(wall!); break;
+            case "grow into": wall!.GetComponent<BoxCollider>()!.Size = new Vector3(4f, 0.5f, 0.5f); break;
+        }
+        host.Run(1f);
+
+        Assert.Equal(enters, sensor.Count("TriggerEnter", "wall"));
+        Assert.Equal(exits, sensor.Count("TriggerExit", "wall"));
+        var inside = enters > exits;
+        Assert.Equal(inside, sensor.Calls[^1] == "TriggerStay:wall");
+    }
+
     private class EnterCounter : Behaviour
     {
         public int Enters { get; private set; }
