@@ -83,6 +83,9 @@ public abstract class Collider : Behaviour
 
     internal Matrix4x4 LocalToBody { get; set; }
 
+    /// <summary>For a collider on its body's own frame, the frame's even-chain scale when the shape was built; see <see cref="PhysicsBody.CheckColliderPlacement"/>.</summary>
+    internal Vector3? SyncedScale { get; set; }
+
     internal int Layer => GameObject.Layer;
 
     /// <summary>The collider's primitive in its body's frame, given the matrix from its own local space to that frame.</summary>

@@ -38,7 +38,8 @@ internal sealed class ContactDispatcher(Engine engine)
 
     private void Send(ContactKind kind, GameObject target, Collider other, Collision? collision)
     {
-        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        // Most objects a trigger stays on have no behaviour that listens; saying so first spares the copy below.
+        if (target.IsDestroyed || !Listens(target, kind) || !target.ActiveInHierarchy) return;
         // A callback may add or remove components; the ones present when the contact is delivered hear it.
         var first = _receivers.Count;
         foreach (var component in target.Components) _receivers.Add(component);
@@ -49,6 +50,13 @@ internal sealed class ContactDispatcher(Engine engine)
             engine.Callbacks.Run(b, (b, kind, other, collision), static s => Call(s.b, s.kind, s.other, s.collision));
         }
         _receivers.RemoveRange(first, _receivers.Count - first);
+    }
+
+    private static bool Listens(GameObject target, ContactKind kind)
+    {
+        foreach (var component in target.Components)
+            if (component is Behaviour { IsDestroyed: false, Awakened: true } b && ContactHooks.Handles(b, kind)) return true;
+        return false;
     }
 
     private static void Call(Behaviour b, ContactKind kind, Collider other, Collision? collision)

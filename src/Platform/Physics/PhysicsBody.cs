@@ -167,6 +167,7 @@ internal sealed class PhysicsBody
             var c = Colliders[i];
             c.LocalToBody = c.Transform.LocalToWorldMatrix * toBody;
             c.SyncedVersion = c.Transform.Version;
+            c.SyncedScale = ReferenceEquals(c.Transform, Frame) ? RigidScale(Frame) : null;
             c.BuiltAsTrigger = c.IsTrigger;
             specs[i] = c.Describe(c.LocalToBody);
             if (c.BuiltAsTrigger) continue;
@@ -196,7 +197,6 @@ internal sealed class PhysicsBody
         _driving = false;
     }
 
-    /// <summary>Marks the shapes for rebuilding when a collider has moved relative to the body since the last step.</summary>
     /// <summary>A static body nothing has moved since the last step: it has nothing to check or drive.</summary>
     public bool IsIdleStatic
     {
@@ -209,6 +209,7 @@ internal sealed class PhysicsBody
         }
     }
 
+    /// <summary>Marks the shapes for rebuilding when a collider has moved relative to the body since the last step.</summary>
     public void CheckColliderPlacement()
     {
         Matrix4x4? toBody = null;
@@ -216,6 +217,8 @@ internal sealed class PhysicsBody
         {
             if (c.Transform.Version == c.SyncedVersion) continue;
             c.SyncedVersion = c.Transform.Version;
+            // A collider on the frame itself keeps its place when the frame only moved and turned, as bones and cars do.
+            if (c.SyncedScale is { } scale && RigidScale(Frame) == scale) continue;
             toBody ??= JitterMath.InverseRigid(Frame.Position, Frame.Rotation);
             if (!JitterMath.NearlyEqual(c.Transform.LocalToWorldMatrix * toBody.Value, c.LocalToBody)) MarkShapesDirty();
         }
@@ -359,6 +362,22 @@ internal sealed class PhysicsBody
         foreach (var c in Colliders)
             if (c.Shape?.ShapeId == shapeId) return c;
         return null;
+    }
+
+    /// <summary>
+    /// The frame's scale times its ancestors' when every ancestor scales evenly, so moving and turning the chain
+    /// cannot stretch the frame's own colliders; null when an uneven ancestor could shear them.
+    /// </summary>
+    private static Vector3? RigidScale(Transform frame)
+    {
+        var scale = frame.LocalScale;
+        for (var t = frame.Parent; t is not null; t = t.Parent)
+        {
+            var s = t.LocalScale;
+            if (s.X != s.Y || s.Y != s.Z) return null;
+            scale *= s.X;
+        }
+        return scale;
     }
 
     private static MotionAxes Axes(RigidbodyConstraints c)

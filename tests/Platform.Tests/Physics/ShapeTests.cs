@@ -54,6 +54,43 @@ public sealed class ShapeTests
         Assert.True(Vector3.Distance(expected.Max, actual.Max) < 1e-3f, $"max {actual.Max}, expected {expected.Max}");
     }
 
+    [Theory]
+    [InlineData("turn only")]
+    [InlineData("frame scale")]
+    [InlineData("parent even scale")]
+    [InlineData("parent uneven scale")]
+    [InlineData("grandparent uneven scale")]
+    public void A_kinematic_collider_on_its_own_frame_fits_the_frame_after_the_chain_moves_turns_or_scales(string change)
+    {
+        using var host = PhysicsScene.Host();
+        var grandparent = new GameObject("grandparent");
+        var parent = new GameObject("parent", grandparent.Transform);
+        parent.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+        var bone = new GameObject("bone", parent.Transform);
+        bone.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        bone.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        bone.AddComponent<Rigidbody>().IsKinematic = true;
+        var box = bone.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1f, 2f, 0.5f);
+        host.Step();
+
+        grandparent.Transform.Position = new Vector3(3f, 1f, 0f);
+        bone.Transform.LocalEulerAngles = new Vector3(10f, 0f, 60f);
+        switch (change)
+        {
+            case "frame scale": bone.Transform.LocalScale = new Vector3(2f, 1f, 1f); break;
+            case "parent even scale": parent.Transform.LocalScale = new Vector3(1.5f); break;
+            case "parent uneven scale": parent.Transform.LocalScale = new Vector3(1f, 3f, 1f); break;
+            case "grandparent uneven scale": grandparent.Transform.LocalScale = new Vector3(2f, 1f, 1f); break;
+        }
+        host.Step();
+
+        var expected = CornerBounds(bone.Transform, box.Center, box.Size);
+        var actual = box.Bounds;
+        Assert.True(Vector3.Distance(expected.Min, actual.Min) < 1e-3f, $"min {actual.Min}, expected {expected.Min}");
+        Assert.True(Vector3.Distance(expected.Max, actual.Max) < 1e-3f, $"max {actual.Max}, expected {expected.Max}");
+    }
+
     [Fact]
     public void A_sphere_under_uneven_scale_takes_the_largest_axis()
     {
