@@ -20,6 +20,7 @@ internal sealed class PhysicsBody
     private bool _movedByCode;
     private bool _driving;
     private bool _wasActive;
+    private bool _snapped;
     private readonly Action _wake;
 
     public PhysicsBody(PhysicsWorld world, Transform frame, Rigidbody? owner)
@@ -179,22 +180,31 @@ internal sealed class PhysicsBody
         if (Owner is not null) Jitter.SetMassInertia(Owner.Mass);
         AttachShapes(specs, solid: false);
         ApplyMaterial();
+        _snapped = false;
         SnapToFrame();
     }
 
     /// <summary>
-    /// Moves the Jitter body to its frame at once. Each Jitter move refits the body in the broad phase, so a turn on
-    /// the spot or a move without a turn makes one move, not two; nothing new still makes one, which wakes the body as before.
+    /// Moves the Jitter body to its frame at once. Each Jitter move refits the body in the broad phase and drops its
+    /// contacts, so a new pose is one move however much of it changed. A pose already reached since the last step
+    /// (code setting the position, then the rotation) makes none; otherwise nothing new still makes one, which wakes the body as before.
     /// </summary>
     public void SnapToFrame()
     {
         var rotation = Frame.Rotation;
         var position = Frame.Position + Vector3.Transform(CenterOfMass, rotation);
+        var turns = (Quaternion)Jitter.Orientation != rotation;
         var moves = (Vector3)Jitter.Position != position;
-        if (!moves || (Quaternion)Jitter.Orientation != rotation) Jitter.Orientation = rotation;
-        if (moves) Jitter.Position = position;
         _frameVersion = Frame.Version;
         _driving = false;
+        if (!turns && !moves && _snapped) return;
+        _snapped = true;
+        if (!moves) Jitter.Orientation = rotation;
+        else
+        {
+            if (turns) Jitter.Data.Orientation = rotation;
+            Jitter.Position = position;
+        }
     }
 
     /// <summary>A static body nothing has moved since the last step: it has nothing to check or drive.</summary>
@@ -228,6 +238,7 @@ internal sealed class PhysicsBody
     public void BeforeStep(float dt)
     {
         _wasActive = Jitter.IsActive;
+        _snapped = false;
         if (Owner is { IsKinematic: false } owner)
         {
             if (Frame.Version != _frameVersion) FollowMovedFrame();

@@ -234,6 +234,40 @@ public sealed class RigidbodyTests
         Assert.Equal(1f, body.Velocity.X, 1e-4f);
     }
 
+    [Theory]
+    [InlineData("position", 5f, 0f)]
+    [InlineData("rotation", 0f, 90f)]
+    [InlineData("position then rotation", 5f, 90f)]
+    [InlineData("rotation then position", 5f, 90f)]
+    [InlineData("same pose twice", 0f, 0f)]
+    public void Setting_a_sleeping_bodys_pose_wakes_it_and_queries_see_the_pose_at_once(string how, float x, float yaw)
+    {
+        using var host = PhysicsScene.Host();
+        PhysicsScene.Ground();
+        var go = PhysicsScene.Box("plank", new Vector3(0f, 0.25f, 0f), new Vector3(2f, 0.5f, 0.5f));
+        var body = go.Body();
+        host.Run(2f);
+        Assert.True(body.IsSleeping);
+        var position = new Vector3(x, body.Position.Y, 0f);
+        var rotation = Rotations.Euler(0f, yaw, 0f);
+
+        switch (how)
+        {
+            case "position": body.Position = position; break;
+            case "rotation": body.Rotation = rotation; break;
+            case "position then rotation": body.Position = position; body.Rotation = rotation; break;
+            case "rotation then position": body.Rotation = rotation; body.Position = position; break;
+            case "same pose twice": body.Position = body.Position; body.Rotation = body.Rotation; break;
+        }
+        var bounds = go.GetComponent<BoxCollider>()!.Bounds;
+        host.Step();
+
+        Assert.Equal(x, bounds.Center.X, 1e-3f);
+        Assert.Equal(yaw == 0f ? 2f : 0.5f, bounds.Size.X, 1e-3f);
+        Assert.Equal(yaw == 0f ? 0.5f : 2f, bounds.Size.Z, 1e-3f);
+        Assert.False(body.IsSleeping);
+    }
+
     [Fact]
     public void Moving_the_parent_of_a_dynamic_body_carries_the_body_along()
     {
