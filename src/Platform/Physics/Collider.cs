@@ -73,6 +73,9 @@ public abstract class Collider : Behaviour
 
     internal RigidBodyShape? Shape { get; set; }
 
+    /// <summary>The inner segment and radius of <see cref="Shape"/> in its body's frame, when it has a simple one.</summary>
+    internal ShapeCore? Core { get; set; }
+
     internal bool BuiltAsTrigger { get; set; }
 
     /// <summary>The static colliders around this trigger, kept between steps while it rides on a body.</summary>

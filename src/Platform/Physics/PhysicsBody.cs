@@ -130,6 +130,7 @@ internal sealed class PhysicsBody
         Colliders.Remove(collider);
         collider.Body = null;
         collider.Shape = null;
+        collider.Core = null;
         MarkShapesDirty();
     }
 
@@ -344,6 +345,7 @@ internal sealed class PhysicsBody
             var c = Colliders[i];
             if (c.BuiltAsTrigger == solid) continue;
             c.Shape = specs[i].Place(CenterOfMass);
+            c.Core = ShapeCore.TryLocal(c.Shape, out var core) ? core : null;
             Jitter.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
         }
     }

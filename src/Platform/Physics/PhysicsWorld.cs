@@ -103,6 +103,7 @@ public sealed class PhysicsWorld
             c.Id = 0;
             c.Body = null;
             c.Shape = null;
+            c.Core = null;
         }
         foreach (var b in _bodies)
         {

@@ -91,7 +91,7 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         {
             if (!CanMeet(trigger, collider)) continue;
             var key = ContactPair.Key(trigger, collider);
-            if (_current.ContainsKey(key) || !Overlaps(shape, collider.Shape!)) continue;
+            if (_current.ContainsKey(key) || !Overlaps(trigger, collider)) continue;
             // A pair that stays keeps its object from the last step, so staying costs no garbage.
             _current.Add(key, _previous.TryGetValue(key, out var staying) ? staying : new ContactPair(trigger, collider));
         }
@@ -131,10 +131,13 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         && (trigger.Body?.Owner is not null || other.Body?.Owner is not null)
         && layers.CanTouch(trigger, other);
 
-    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
+    private static bool Overlaps(Collider trigger, Collider other)
     {
+        var a = trigger.Shape!;
+        var b = other.Shape!;
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
+        if (trigger.Core is { } coreA && other.Core is { } coreB && ShapeCore.SurelyOverlap(coreA.InWorld(bodyA), coreB.InWorld(bodyB))) return true;
         var orientationA = bodyA.Orientation;
         var orientationB = bodyB.Orientation;
         var positionA = bodyA.Position;
