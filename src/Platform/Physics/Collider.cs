@@ -86,8 +86,8 @@ public abstract class Collider : Behaviour
 
     internal Matrix4x4 LocalToBody { get; set; }
 
-    /// <summary>For a collider on its body's own frame, the frame's even-chain scale when the shape was built; see <see cref="PhysicsBody.CheckColliderPlacement"/>.</summary>
-    internal Vector3? SyncedScale { get; set; }
+    /// <summary>What placed the collider on its body when its shape was built, where that is cheap to compare; see <see cref="PhysicsBody.CheckColliderPlacement"/>.</summary>
+    internal ColliderPlacement? SyncedPlacement { get; set; }
 
     internal int Layer => GameObject.Layer;
 

@@ -169,7 +169,7 @@ internal sealed class PhysicsBody
             var c = Colliders[i];
             c.LocalToBody = c.Transform.LocalToWorldMatrix * toBody;
             c.SyncedVersion = c.Transform.Version;
-            c.SyncedScale = ReferenceEquals(c.Transform, Frame) ? RigidScale(Frame) : null;
+            c.SyncedPlacement = PlacementOf(c.Transform);
             c.BuiltAsTrigger = c.IsTrigger;
             specs[i] = c.Describe(c.LocalToBody);
             if (c.BuiltAsTrigger) continue;
@@ -228,8 +228,8 @@ internal sealed class PhysicsBody
         {
             if (c.Transform.Version == c.SyncedVersion) continue;
             c.SyncedVersion = c.Transform.Version;
-            // A collider on the frame itself keeps its place when the frame only moved and turned, as bones and cars do.
-            if (c.SyncedScale is { } scale && RigidScale(Frame) == scale) continue;
+            // A collider on the frame or just under it keeps its place while the frame only moves and turns, as bones and cars do.
+            if (c.SyncedPlacement is { } placed && PlacementOf(c.Transform) == placed) continue;
             toBody ??= JitterMath.InverseRigid(Frame.Position, Frame.Rotation);
             if (!JitterMath.NearlyEqual(c.Transform.LocalToWorldMatrix * toBody.Value, c.LocalToBody)) MarkShapesDirty();
         }
@@ -378,19 +378,23 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>
-    /// The frame's scale times its ancestors' when every ancestor scales evenly, so moving and turning the chain
-    /// cannot stretch the frame's own colliders; null when an uneven ancestor could shear them.
+    /// What a collider's matrix in the body frame follows from, for a collider on the frame or on a child of it when
+    /// every ancestor of the frame scales evenly: moving and turning that chain cannot then shear or stretch the collider.
+    /// Null for anything else, which is compared by its matrix.
     /// </summary>
-    private static Vector3? RigidScale(Transform frame)
+    private ColliderPlacement? PlacementOf(Transform t)
     {
-        var scale = frame.LocalScale;
-        for (var t = frame.Parent; t is not null; t = t.Parent)
+        var onFrame = ReferenceEquals(t, Frame);
+        if (!onFrame && !ReferenceEquals(t.Parent, Frame)) return null;
+        var scale = Frame.LocalScale;
+        for (var above = Frame.Parent; above is not null; above = above.Parent)
         {
-            var s = t.LocalScale;
+            var s = above.LocalScale;
             if (s.X != s.Y || s.Y != s.Z) return null;
             scale *= s.X;
         }
-        return scale;
+        return onFrame ? new ColliderPlacement(scale, Vector3.Zero, Quaternion.Identity, Vector3.One)
+            : new ColliderPlacement(scale, t.LocalPosition, t.LocalRotation, t.LocalScale);
     }
 
     private static MotionAxes Axes(RigidbodyConstraints c)

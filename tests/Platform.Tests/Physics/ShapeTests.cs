@@ -60,7 +60,10 @@ public sealed class ShapeTests
     [InlineData("parent even scale")]
     [InlineData("parent uneven scale")]
     [InlineData("grandparent uneven scale")]
-    public void A_kinematic_collider_on_its_own_frame_fits_the_frame_after_the_chain_moves_turns_or_scales(string change)
+    [InlineData("child moved")]
+    [InlineData("child turned")]
+    [InlineData("child scaled")]
+    public void Kinematic_colliders_on_and_under_their_frame_fit_it_after_the_chain_moves_turns_or_scales(string change)
     {
         using var host = PhysicsScene.Host();
         var grandparent = new GameObject("grandparent");
@@ -72,6 +75,12 @@ public sealed class ShapeTests
         bone.AddComponent<Rigidbody>().IsKinematic = true;
         var box = bone.AddComponent<BoxCollider>();
         box.Size = new Vector3(1f, 2f, 0.5f);
+        var sensor = new GameObject("sensor", bone.Transform);
+        sensor.Transform.LocalPosition = new Vector3(0f, 1f, 0.5f);
+        sensor.Transform.LocalEulerAngles = new Vector3(20f, 0f, 0f);
+        var sensorBox = sensor.AddComponent<BoxCollider>();
+        sensorBox.Size = new Vector3(0.5f, 0.5f, 2f);
+        sensorBox.IsTrigger = true;
         host.Step();
 
         grandparent.Transform.Position = new Vector3(3f, 1f, 0f);
@@ -82,13 +91,19 @@ public sealed class ShapeTests
             case "parent even scale": parent.Transform.LocalScale = new Vector3(1.5f); break;
             case "parent uneven scale": parent.Transform.LocalScale = new Vector3(1f, 3f, 1f); break;
             case "grandparent uneven scale": grandparent.Transform.LocalScale = new Vector3(2f, 1f, 1f); break;
+            case "child moved": sensor.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f); break;
+            case "child turned": sensor.Transform.LocalEulerAngles = new Vector3(0f, 70f, 0f); break;
+            case "child scaled": sensor.Transform.LocalScale = new Vector3(1f, 1f, 2f); break;
         }
         host.Step();
 
-        var expected = CornerBounds(bone.Transform, box.Center, box.Size);
-        var actual = box.Bounds;
-        Assert.True(Vector3.Distance(expected.Min, actual.Min) < 1e-3f, $"min {actual.Min}, expected {expected.Min}");
-        Assert.True(Vector3.Distance(expected.Max, actual.Max) < 1e-3f, $"max {actual.Max}, expected {expected.Max}");
+        foreach (var collider in new[] { box, sensorBox })
+        {
+            var expected = CornerBounds(collider.Transform, collider.Center, collider.Size);
+            var actual = collider.Bounds;
+            Assert.True(Vector3.Distance(expected.Min, actual.Min) < 1e-3f, $"{collider.Name} min {actual.Min}, expected {expected.Min}");
+            Assert.True(Vector3.Distance(expected.Max, actual.Max) < 1e-3f, $"{collider.Name} max {actual.Max}, expected {expected.Max}");
+        }
     }
 
     [Fact]
