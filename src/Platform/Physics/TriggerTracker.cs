@@ -20,7 +20,9 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private PhysicsBody[] _movers = new PhysicsBody[64];
     private JBoundingBox[] _moverBoxes = new JBoundingBox[64];
+    private int[] _byX = new int[64];
     private int _moverCount;
+    private float _widestMover;
     private readonly List<Collider> _found = new();
     private Dictionary<long, ContactPair> _current = new();
     private Dictionary<long, ContactPair> _previous = new();
@@ -48,14 +50,54 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         _moverCount = 0;
     }
 
+    /// <summary>
+    /// Orders the movers by the low X of their boxes, starting from last step's order, which bodies moving a little
+    /// barely change; a trigger then looks only at movers whose boxes can reach its own along X.
+    /// </summary>
+    private void SortMoversByX(int lastCount)
+    {
+        if (_moverCount != lastCount)
+            for (var i = 0; i < _moverCount; i++) _byX[i] = i;
+        for (var i = 1; i < _moverCount; i++)
+        {
+            var slot = _byX[i];
+            var x = _moverBoxes[slot].Min.X;
+            var j = i;
+            while (j > 0 && _moverBoxes[_byX[j - 1]].Min.X > x)
+            {
+                _byX[j] = _byX[j - 1];
+                j--;
+            }
+            _byX[j] = slot;
+        }
+    }
+
+    /// <summary>The first place in X order whose mover could reach a box starting at <paramref name="minX"/>.</summary>
+    private int FirstReaching(float minX)
+    {
+        var from = minX - _widestMover;
+        int low = 0, high = _moverCount;
+        while (low < high)
+        {
+            var mid = (low + high) >> 1;
+            if (_moverBoxes[_byX[mid]].Min.X < from) low = mid + 1;
+            else high = mid;
+        }
+        return low;
+    }
+
     /// <summary>Each awake body with shapes and the box around them all, so a trigger skips most bodies with one test.</summary>
     private void GatherMovers(List<PhysicsBody> awake)
     {
+        var lastCount = _moverCount;
         _moverCount = 0;
+        _widestMover = 0f;
         if (_movers.Length < awake.Count)
         {
             _movers = new PhysicsBody[awake.Count * 2];
             _moverBoxes = new JBoundingBox[awake.Count * 2];
+            _byX = new int[awake.Count * 2];
+            lastCount = -1;
         }
         foreach (var body in awake)
         {
@@ -68,9 +110,11 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
                 any = true;
             }
             if (!any) continue;
+            _widestMover = MathF.Max(_widestMover, box.Max.X - box.Min.X);
             _movers[_moverCount] = body;
             _moverBoxes[_moverCount++] = box;
         }
+        SortMoversByX(lastCount);
     }
 
     private void Scan(World world, Collider trigger, RigidBodyShape shape, int staticsVersion)
@@ -80,10 +124,12 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         _found.Clear();
         // A trigger without a body of its own meets only colliders on bodies, and those are all awake.
         if (own.Owner is not null) FindStatics(world, trigger, box, staticsVersion);
-        for (var i = 0; i < _moverCount; i++)
+        for (var i = FirstReaching(box.Min.X); i < _moverCount; i++)
         {
-            if (Apart(_moverBoxes[i], box) || ReferenceEquals(_movers[i], own)) continue;
-            foreach (var c in _movers[i].Colliders)
+            var slot = _byX[i];
+            if (_moverBoxes[slot].Min.X > box.Max.X) break;
+            if (Apart(_moverBoxes[slot], box) || ReferenceEquals(_movers[slot], own)) continue;
+            foreach (var c in _movers[slot].Colliders)
                 if (c.Shape is { } other && !Apart(other.WorldBoundingBox, box)) _found.Add(c);
         }
         SortById(_found);

@@ -220,6 +220,39 @@ public sealed class TriggerTests
         Assert.Equal("TriggerStay:crate", sensor.Calls.Last(c => c.EndsWith(":crate", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void Bodies_overtaking_and_crossing_each_other_each_pass_every_trigger_once()
+    {
+        using var host = PhysicsScene.Host();
+        var zones = Enumerable.Range(0, 3)
+            .Select(i => PhysicsScene.Box($"zone{i}", new Vector3(i * 8f - 8f, 0f, 0f), new Vector3(2f, 2f, 2f), body: false, trigger: true).Listen())
+            .ToArray();
+        var sensor = PhysicsScene.Box("sensor", new Vector3(20f, 0f, 0f), new Vector3(1f, 1f, 1f), trigger: true);
+        sensor.Body().IsKinematic = true;
+        sensor.AddComponent<Mover>().Speed = new Vector3(-6f, 0f, 0f);
+        var sensorLog = sensor.Listen();
+        var balls = new[] { 6f, 9f, -7f, 12f, -10f, 8f };
+        for (var i = 0; i < balls.Length; i++)
+        {
+            var ball = PhysicsScene.Sphere($"ball{i}", new Vector3(balls[i] > 0f ? -20f - i : 20f + i, 0f, 0f), 0.3f);
+            ball.Body().IsKinematic = true;
+            ball.AddComponent<Mover>().Speed = new Vector3(balls[i], 0f, 0f);
+        }
+
+        host.Run(7f);
+
+        for (var i = 0; i < balls.Length; i++)
+        {
+            foreach (var zone in zones)
+            {
+                Assert.Equal(1, zone.Count("TriggerEnter", $"ball{i}"));
+                Assert.Equal(1, zone.Count("TriggerExit", $"ball{i}"));
+            }
+            Assert.Equal(1, sensorLog.Count("TriggerEnter", $"ball{i}"));
+            Assert.Equal(1, sensorLog.Count("TriggerExit", $"ball{i}"));
+        }
+    }
+
     [Theory]
     [InlineData("add inside", 1, 0)]
     [InlineData("move in from afar", 1, 0)]
