@@ -250,6 +250,10 @@ internal sealed class PhysicsBody
         Drive(dt);
     }
 
+    /// <summary>Whether <see cref="AfterStep"/> will write to the frame: a dynamic body that was or is awake, or a kinematic one given a move target.</summary>
+    public bool WritesBack => Owner is { } owner
+        && (owner.IsKinematic ? owner.MoveTargetPosition is not null || owner.MoveTargetRotation is not null : _wasActive || Jitter.IsActive);
+
     /// <summary>After a step: a dynamic body writes its pose to its frame; a kinematic one given a move target lands its frame there.</summary>
     public void AfterStep()
     {

@@ -335,7 +335,8 @@ public sealed class PhysicsWorld
         _writeOrder.Clear();
         foreach (var b in _awake)
         {
-            if (b.Owner is null) continue;
+            // Most awake bodies are kinematic ones following their transforms: nothing to write, so no place in the order.
+            if (!b.WritesBack) continue;
             b.MeasureDepth();
             Insert(b);
         }
