@@ -11,8 +11,8 @@ namespace Ironshift.Platform;
 /// Bodies that take part in steps (<see cref="PhysicsBody.IsAwake"/>) are tested directly; the still static city around a
 /// trigger is kept from a padded box (<see cref="TriggerSurroundings"/>) and looked up again only when the trigger leaves
 /// that box or a static collider changes. A trigger's finds are taken in collider order, then tested exactly.
-/// Sleeping bodies stay awake in that sense, so falling asleep inside a trigger is no exit; a collider that left the world
-/// is simply not found again, which is its exit.
+/// A body asleep in Jitter still takes part in steps, so falling asleep inside a trigger is no exit; a collider that left
+/// the world is simply not found again, which is its exit.
 /// A pair needs at least one collider on a body, and layers the matrix lets meet; bodies joined to each other do not meet.
 /// </summary>
 internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter layers)
