@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Ironshift.Platform;
 
 /// <summary>
@@ -80,13 +78,12 @@ public sealed class PathFollower : Behaviour
     private void Place(float distance)
     {
         if (path is null) return;
-        var position = path.PointAt(distance);
+        var (position, facing) = path.PoseAt(distance);
         if (!faceDirection)
         {
             Transform.Position = position;
             return;
         }
-        var direction = path.DirectionAt(distance);
-        Transform.SetPositionAndRotation(position, direction == Vector3.Zero ? Transform.Rotation : Rotations.LookRotation(direction));
+        Transform.SetPositionAndRotation(position, facing ?? Transform.Rotation);
     }
 }

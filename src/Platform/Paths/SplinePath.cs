@@ -13,6 +13,8 @@ public sealed class SplinePath
     private readonly Vector3[] _points;
     private readonly float[] _lengths;
     private readonly Vector3[] _samples;
+    private readonly Vector3[] _directions;
+    private readonly Quaternion[] _facings;
 
     public SplinePath(IReadOnlyList<Vector3> points, bool closed)
     {
@@ -26,6 +28,14 @@ public sealed class SplinePath
         {
             _samples[i] = Curve((float)i / SamplesPerSegment);
             if (i > 0) _lengths[i] = _lengths[i - 1] + Vector3.Distance(_samples[i - 1], _samples[i]);
+        }
+        // Travel is straight between samples, so each span's heading is worked out once, not per follower per frame.
+        _directions = new Vector3[_samples.Length];
+        _facings = new Quaternion[_samples.Length];
+        for (var i = 0; i < _samples.Length; i++)
+        {
+            _directions[i] = SpanDirection(i);
+            _facings[i] = Rotations.LookRotation(_directions[i]);
         }
     }
 
@@ -43,9 +53,21 @@ public sealed class SplinePath
     }
 
     /// <summary>The direction of travel at a distance along the path.</summary>
-    public Vector3 DirectionAt(float distance)
+    public Vector3 DirectionAt(float distance) => _directions[Locate(distance).Index];
+
+    /// <summary>
+    /// The point at a distance and the rotation that faces the way of travel there, found in one search;
+    /// no facing where the path does not move (two points on top of each other).
+    /// </summary>
+    public (Vector3 Point, Quaternion? Facing) PoseAt(float distance)
     {
-        var (i, _) = Locate(distance);
+        var (i, t) = Locate(distance);
+        var point = Vector3.Lerp(_samples[i], _samples[Math.Min(i + 1, _samples.Length - 1)], t);
+        return (point, _directions[i] == Vector3.Zero ? null : _facings[i]);
+    }
+
+    private Vector3 SpanDirection(int i)
+    {
         var j = Math.Min(i + 1, _samples.Length - 1);
         if (j == i) i = Math.Max(0, j - 1);
         return GameMath.SafeNormalize(_samples[j] - _samples[i]);

@@ -20,6 +20,35 @@ public sealed class PathFollowerTests
         Assert.Equal(Vector3.UnitZ, open.DirectionAt(5f));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pose_along_the_path_is_its_point_and_faces_its_direction_even_at_the_ends(bool closed)
+    {
+        var path = new SplinePath(Square, closed);
+        for (var d = -5f; d <= path.Length + 5f; d += 0.37f)
+        {
+            var (point, facing) = path.PoseAt(d);
+            Assert.Equal(path.PointAt(d), point);
+            Assert.Equal(Rotations.LookRotation(path.DirectionAt(d)), facing);
+        }
+    }
+
+    [Fact]
+    public void Where_the_path_stands_still_a_follower_keeps_its_heading()
+    {
+        using var host = TestHost.Create();
+        var path = new SplinePath([Vector3.Zero, Vector3.Zero], closed: false);
+        Assert.Null(path.PoseAt(0f).Facing);
+        var follower = new GameObject("parked").AddComponent<PathFollower>();
+        var heading = Rotations.LookRotation(Vector3.UnitX);
+        follower.Transform.Rotation = heading;
+        follower.path = path;
+        follower.StartMoving();
+        host.Step();
+        Assert.Equal(heading, follower.Transform.Rotation);
+    }
+
     [Fact]
     public void A_path_of_fewer_than_two_points_is_refused()
     {
