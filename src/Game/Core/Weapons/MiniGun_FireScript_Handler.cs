@@ -103,13 +103,8 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
         var length = along.Length();
         if (length < 1e-4f) return false;
         var owner = WeaponTargets.Owner(Transform);
-        var direction = along / length;
-        // The nearest hit is the answer unless it is the carrier itself; only then is every hit on the line needed.
-        if (Physics.Raycast(from, direction, out first, length, hitMask, QueryTriggerInteraction.Ignore)
-            && first.Transform is { } nearest && !nearest.IsChildOf(owner)) return true;
-        first = default;
         var best = float.PositiveInfinity;
-        Physics.RaycastAll(from, direction, _lineHits, length, hitMask, QueryTriggerInteraction.Ignore);
+        Physics.RaycastAll(from, along / length, _lineHits, length, hitMask, QueryTriggerInteraction.Ignore);
         foreach (var h in _lineHits)
         {
             if (h.Transform is not { } t || t.IsChildOf(owner) || h.Distance >= best) continue;
