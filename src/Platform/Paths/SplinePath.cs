@@ -78,6 +78,8 @@ public sealed class SplinePath
     {
         var length = Length;
         if (length <= 0f) return 0f;
+        // A follower's distance is usually on the path already; the remainder would give it back unchanged.
+        if (distance >= 0f && distance < length) return distance;
         if (!Closed) return Math.Clamp(distance, 0f, length);
         var d = distance % length;
         return d < 0f ? d + length : d;
