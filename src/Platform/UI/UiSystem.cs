@@ -208,7 +208,7 @@ public sealed class UiSystem
                 continue;
             }
             if (own is { Modal: true } && ReferenceEquals(own.GameObject, go)) ModalFloor = _items.Count;
-            var rect = element.Place(parentRect, scale);
+            var rect = element.Place(parentRect, scale, child.LocalScale);
             var ownTint = parts.Button is { IsActiveAndEnabled: true } button ? Multiply(tint, button.Tint) : tint;
             var item = new UiItem(canvas, own, element, rect, scale, ownTint, false);
             _items.Add(item);
