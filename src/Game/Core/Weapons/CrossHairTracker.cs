@@ -6,14 +6,14 @@ namespace Ironshift.Game.Core;
 
 /// <summary>
 /// Shows the red cross-hair over what the robot aims at: over the enemy auto-aim has locked, or over the enemy an arm
-/// gun's line of fire is on. The guns mark their line being on an enemy by showing <see cref="gunsOnEnemy"/>, an object
-/// with nothing to draw, so that the cross-hair itself has one owner and never flickers between them.
+/// gun's line of fire is on. Each gun marks its own line being on an enemy by showing its own mark (its
+/// <see cref="MiniGun_FireScript_Handler.redCrossHair"/>, an object with nothing to draw), so the cross-hair itself has
+/// one owner, and one gun off the enemy does not hide what the other is on.
 /// </summary>
 public sealed class CrossHairTracker : Behaviour
 {
     public HeroCtrl? hero;
     public MiniGun_FireScript_Handler[] guns = [];
-    public GameObject? gunsOnEnemy;
     public GameObject? redCrossHair;
     public Camera? cam;
 
@@ -38,9 +38,8 @@ public sealed class CrossHairTracker : Behaviour
     private Vector3? Aim()
     {
         if (hero?.LockedTarget is { } locked) return locked.Transform.Position + Vector3.UnitY * 1.2f;
-        if (gunsOnEnemy is not { ActiveSelf: true }) return null;
         foreach (var gun in guns)
-            if (gun.hit.Collider is { } c && WeaponTargets.Enemy(c) is not null) return gun.hit.Point;
+            if (gun.redCrossHair is { ActiveSelf: true } && gun.hit.Collider is { } c && WeaponTargets.Enemy(c) is not null) return gun.hit.Point;
         return null;
     }
 }
