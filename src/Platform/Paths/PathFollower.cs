@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.Intrinsics;
+
 namespace Ironshift.Platform;
 
 /// <summary>
@@ -21,6 +24,8 @@ public sealed class PathFollower : Behaviour
     private float _currentSpeed;
     private bool _moving;
     private bool _paused;
+    private Quaternion _placedFacing;
+    private int _placedVersion = -1;
 
     public float Distance => _distance;
     public float CurrentSpeed => _currentSpeed;
@@ -79,11 +84,18 @@ public sealed class PathFollower : Behaviour
     {
         if (path is null) return;
         var (position, facing) = path.PoseAt(distance);
+        var t = Transform;
         if (!faceDirection)
         {
-            Transform.Position = position;
+            t.Position = position;
             return;
         }
-        Transform.SetPositionAndRotation(position, facing ?? Transform.Rotation);
+        // Untouched since it was last placed and facing as then, it already has the local rotation this would give it.
+        if (facing is { } f && t.Version == _placedVersion && SameBits(f, _placedFacing)) t.Position = position;
+        else t.SetPositionAndRotation(position, facing ?? t.Rotation);
+        _placedFacing = facing ?? default;
+        _placedVersion = facing is null ? -1 : t.Version;
     }
+
+    private static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsUInt32() == b.AsVector128().AsUInt32();
 }

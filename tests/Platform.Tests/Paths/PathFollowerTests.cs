@@ -49,6 +49,26 @@ public sealed class PathFollowerTests
         Assert.Equal(heading, follower.Transform.Rotation);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_follower_faces_its_way_in_the_world_after_its_parent_or_other_code_turns_it_mid_span(bool turnParent)
+    {
+        using var host = TestHost.Create();
+        var road = new GameObject("road");
+        var follower = new GameObject("car", road.Transform).AddComponent<PathFollower>();
+        follower.path = new SplinePath([Vector3.Zero, new Vector3(0f, 0f, 100f)], closed: false);
+        follower.speed = 2f;
+        follower.StartMoving();
+        Steps(host, 5);
+        var turn = Rotations.Euler(0f, 90f, 0f);
+        if (turnParent) road.Transform.Rotation = turn;
+        else follower.Transform.Rotation = turn;
+        Steps(host, 3);
+        Assert.True(Vector3.Dot(follower.Transform.Forward, Vector3.UnitZ) > 0.9999f);
+        Assert.True(Vector3.Distance(follower.Transform.Position, follower.path.PointAt(follower.Distance)) < 1e-4f);
+    }
+
     [Fact]
     public void A_path_of_fewer_than_two_points_is_refused()
     {
