@@ -26,6 +26,7 @@ public sealed class PathFollower : Behaviour
     private bool _paused;
     private Quaternion _placedFacing;
     private int _placedVersion = -1;
+    private int _span = -1;
 
     public float Distance => _distance;
     public float CurrentSpeed => _currentSpeed;
@@ -83,7 +84,7 @@ public sealed class PathFollower : Behaviour
     private void Place(float distance)
     {
         if (path is null) return;
-        var (position, facing) = path.PoseAt(distance);
+        var (position, facing) = path.PoseAt(distance, ref _span);
         var t = Transform;
         if (!faceDirection)
         {

@@ -61,7 +61,17 @@ public sealed class SplinePath
     /// </summary>
     public (Vector3 Point, Quaternion? Facing) PoseAt(float distance)
     {
-        var (i, t) = Locate(distance);
+        var hint = -1;
+        return PoseAt(distance, ref hint);
+    }
+
+    /// <summary>
+    /// As <see cref="PoseAt(float)"/>, looking first at the span a follower was on last time (and the one after it),
+    /// which is where it nearly always still is, before searching the whole path; <paramref name="span"/> is updated.
+    /// </summary>
+    public (Vector3 Point, Quaternion? Facing) PoseAt(float distance, ref int span)
+    {
+        var (i, t) = Locate(distance, ref span);
         var point = Vector3.Lerp(_samples[i], _samples[Math.Min(i + 1, _samples.Length - 1)], t);
         return (point, _directions[i] == Vector3.Zero ? null : _facings[i]);
     }
@@ -87,12 +97,27 @@ public sealed class SplinePath
 
     private (int Index, float T) Locate(float distance)
     {
+        var hint = -1;
+        return Locate(distance, ref hint);
+    }
+
+    private (int Index, float T) Locate(float distance, ref int hint)
+    {
         var d = Wrap(distance);
-        var index = Array.BinarySearch(_lengths, d);
-        if (index < 0) index = ~index - 1;
-        index = Math.Clamp(index, 0, _samples.Length - 2);
+        var index = Inside(hint, d) ? hint : Inside(hint + 1, d) ? hint + 1 : Search(d);
+        hint = index;
         var span = _lengths[index + 1] - _lengths[index];
         return (index, span <= 1e-6f ? 0f : Math.Clamp((d - _lengths[index]) / span, 0f, 1f));
+    }
+
+    /// <summary>Strictly between the ends of a span, where the search could give no other answer.</summary>
+    private bool Inside(int index, float d) => index >= 0 && index < _samples.Length - 1 && _lengths[index] < d && d < _lengths[index + 1];
+
+    private int Search(float d)
+    {
+        var index = Array.BinarySearch(_lengths, d);
+        if (index < 0) index = ~index - 1;
+        return Math.Clamp(index, 0, _samples.Length - 2);
     }
 
     /// <summary>The curve at a parameter counted in segments from the first point.</summary>

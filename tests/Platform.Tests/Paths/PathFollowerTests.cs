@@ -34,6 +34,24 @@ public sealed class PathFollowerTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pose_found_from_any_remembered_span_is_the_one_the_full_search_finds(bool closed)
+    {
+        var path = new SplinePath([Square[0], Square[1], Square[1], Square[2], Square[3]], closed);
+        var random = new Random(7);
+        var carried = -1;
+        for (var d = -3f; d <= path.Length + 3f; d += 0.29f)
+        {
+            Assert.Equal(path.PoseAt(d), path.PoseAt(d, ref carried));
+            var guess = random.Next(-2, 200);
+            Assert.Equal(path.PoseAt(d), path.PoseAt(d, ref guess));
+        }
+        foreach (var d in new[] { 0f, path.Length, path.Length * 0.5f, 1f, path.Length - 1e-3f })
+            Assert.Equal(path.PoseAt(d), path.PoseAt(d, ref carried));
+    }
+
     [Fact]
     public void Where_the_path_stands_still_a_follower_keeps_its_heading()
     {
