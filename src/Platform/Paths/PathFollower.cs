@@ -27,6 +27,9 @@ public sealed class PathFollower : Behaviour
     private Quaternion _placedFacing;
     private int _placedVersion = -1;
     private int _span = -1;
+    private Transform? _parent;
+    private int _parentVersion;
+    private Matrix4x4 _parentInverse;
 
     public float Distance => _distance;
     public float CurrentSpeed => _currentSpeed;
@@ -92,10 +95,26 @@ public sealed class PathFollower : Behaviour
             return;
         }
         // Untouched since it was last placed and facing as then, it already has the local rotation this would give it.
-        if (facing is { } f && t.Version == _placedVersion && SameBits(f, _placedFacing)) t.Position = position;
+        if (facing is { } f && t.Version == _placedVersion && SameBits(f, _placedFacing)) t.LocalPosition = ToParent(t, position);
         else t.SetPositionAndRotation(position, facing ?? t.Rotation);
         _placedFacing = facing ?? default;
         _placedVersion = facing is null ? -1 : t.Version;
+    }
+
+    /// <summary>
+    /// A world point in the parent's space, as setting <see cref="Transform.Position"/> works it out, with the parent's
+    /// inverse kept until the parent or one above it changes: the traffic of a level shares one parent.
+    /// </summary>
+    private Vector3 ToParent(Transform t, Vector3 world)
+    {
+        if (t.Parent is not { } parent) return world;
+        if (!ReferenceEquals(parent, _parent) || parent.Version != _parentVersion)
+        {
+            _parent = parent;
+            _parentVersion = parent.Version;
+            _parentInverse = parent.WorldToLocalMatrix;
+        }
+        return Vector3.Transform(world, _parentInverse);
     }
 
     private static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsUInt32() == b.AsVector128().AsUInt32();
