@@ -54,4 +54,31 @@ public sealed class CrossHairTests
         Assert.Null(run.Player.GetComponent<HeroCtrl>()!.LockedTarget);
         Assert.True(enemy.IsAlive);
     }
+
+    [Fact]
+    public void A_locked_enemy_behind_the_camera_keeps_the_cross_hair_hidden_without_showing_it_each_frame()
+    {
+        using var run = new GameplayFixture();
+        run.StartPlay();
+        var enemy = GameplayFixture.Enemy(new Vector3(3f, 0f, 12f));
+        run.Host.Step(2);
+        run.Host.Engine.Input.TapKey(HeroAttackInput.AimKey);
+        run.Host.Step(3);
+        Assert.Same(enemy, run.Player.GetComponent<HeroCtrl>()!.LockedTarget);
+        var shows = CrossHair(run).AddComponent<EnableCounter>();
+
+        var cam = GameObject.FindWithTag(Camera.MainCameraTag)!.Transform;
+        enemy.Transform.Position = cam.Position - cam.Forward * 6f - Vector3.UnitY * 1.2f;
+        run.Host.Step(5);
+
+        Assert.False(CrossHair(run).ActiveSelf);
+        Assert.Equal(1, shows.Enables);
+    }
+
+    private sealed class EnableCounter : Behaviour
+    {
+        public int Enables;
+
+        protected override void OnEnable() => Enables++;
+    }
 }

@@ -20,18 +20,20 @@ public sealed class CrossHairTracker : Behaviour
     protected override void LateUpdate()
     {
         if (redCrossHair is null) return;
-        var aim = Aim();
-        var shown = aim is not null && cam is not null;
+        var screen = OnScreen(Aim());
+        var shown = screen is not null;
         if (redCrossHair.ActiveSelf != shown) redCrossHair.SetActive(shown);
-        if (!shown || redCrossHair.GetComponent<UiRect>() is not { } rect) return;
-        var screen = cam!.WorldToScreenPoint(aim!.Value);
-        if (screen.Z <= 0f)
-        {
-            redCrossHair.SetActive(false);
-            return;
-        }
+        if (screen is not { } at || redCrossHair.GetComponent<UiRect>() is not { } rect) return;
         var scale = rect.ScaleFactor;
-        rect.AnchoredPosition = new Vector2(screen.X, screen.Y) / scale - rect.SizeDelta * 0.5f;
+        rect.AnchoredPosition = new Vector2(at.X, at.Y) / scale - rect.SizeDelta * 0.5f;
+    }
+
+    /// <summary>Where the aim point falls on the screen; none without one or behind the camera, so the mark is not shown and hidden again in one frame.</summary>
+    private Vector3? OnScreen(Vector3? aim)
+    {
+        if (aim is not { } point || cam is null) return null;
+        var screen = cam.WorldToScreenPoint(point);
+        return screen.Z > 0f ? screen : null;
     }
 
     /// <summary>The world point to mark, or null when nothing is aimed at.</summary>
