@@ -204,7 +204,7 @@ public sealed class UiSystem
             }
             if (parts.Rect is not { } element)
             {
-                Walk(canvas, own, child, parentRect, scale, tint);
+                if (child.ChildCount > 0) Walk(canvas, own, child, parentRect, scale, tint);
                 continue;
             }
             if (own is { Modal: true } && ReferenceEquals(own.GameObject, go)) ModalFloor = _items.Count;
@@ -214,7 +214,8 @@ public sealed class UiSystem
             _items.Add(item);
             var control = parts.Control;
             if (control is not null) _controls.Add((item, control));
-            Walk(canvas, own, child, rect, scale, ownTint);
+            // Most elements are leaves; a call per leaf only to find no children is most of a small layout's walk.
+            if (child.ChildCount > 0) Walk(canvas, own, child, rect, scale, ownTint);
             if (control is not null) _items.Add(item with { AfterChildren = true });
         }
     }
