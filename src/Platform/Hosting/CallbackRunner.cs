@@ -44,7 +44,8 @@ internal sealed class CallbackRunner(Engine engine)
         }
     }
 
-    private void Report(Component source, Exception e)
+    /// <summary>Logs a failure of game code the caller caught itself, and rethrows it when the host asks for that.</summary>
+    internal void Report(Component source, Exception e)
     {
         var inner = e is TargetInvocationException { InnerException: { } cause } ? cause : e;
         ErrorCount++;

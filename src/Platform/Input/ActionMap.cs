@@ -21,8 +21,9 @@ public sealed class ActionMap
     private readonly HashSet<InputAction> _latched = new();
     private readonly HashSet<InputAction> _toggleHeld = new();
     private readonly HashSet<InputAction> _chordsDown = new();
-    private readonly Dictionary<string, string[]> _chordKeys = new(StringComparer.OrdinalIgnoreCase);
     private string _context = Menus;
+    /// <summary>The actions of <see cref="Context"/>, kept so the per-frame remap does not look the context up by name.</summary>
+    private IReadOnlyList<InputAction> _current = [];
 
     /// <summary>Raised after any binding changes.</summary>
     public event Action? Changed;
@@ -37,6 +38,7 @@ public sealed class ActionMap
         {
             if (_context == value) return;
             _context = value;
+            _current = In(value);
             _latched.Clear();
             _toggleHeld.Clear();
         }
@@ -58,6 +60,7 @@ public sealed class ActionMap
         _actions.Add(action);
         if (!_byContext.TryGetValue(context, out var list)) _byContext[context] = list = new List<InputAction>();
         list.Add(action);
+        if (context == _context) _current = list;
         return action;
     }
 
@@ -167,7 +170,7 @@ public sealed class ActionMap
     /// <summary>The key that presses the action read as <paramref name="code"/> now, on a device; null when unbound there.</summary>
     public string? LiveKey(string code, BindingSlot slot)
     {
-        var action = Reading(In(_context), code) ?? Reading(_actions, code);
+        var action = Reading(_current, code) ?? Reading(_actions, code);
         if (action is null) return SlotOf(code) == slot ? code : null;
         return action.Live(slot);
     }
@@ -181,7 +184,7 @@ public sealed class ActionMap
 
     internal void Remap(HashSet<string> keys)
     {
-        var actions = In(_context);
+        var actions = _current;
         if (actions.Count == 0) return;
         _physical.Clear();
         // Walked by hand: UnionWith would box the set's enumerator every frame a key is held.
@@ -201,8 +204,11 @@ public sealed class ActionMap
         }
     }
 
-    private bool IsDown(InputAction a, BindingSlot slot) =>
-        a.Live(slot) is { } key && (IsChord(key) ? _chordsDown.Contains(a) : _physical.Contains(key));
+    private bool IsDown(InputAction a, BindingSlot slot)
+    {
+        if (_physical.Count == 0 && _chordsDown.Count == 0) return false;
+        return a.Live(slot) is { } key && (a.Chord(slot) is not null ? _chordsDown.Contains(a) : _physical.Contains(key));
+    }
 
     /// <summary>
     /// A chord ("pad lt + pad x") is down while all its keys are; its keys then press nothing else, so the modifier
@@ -211,14 +217,15 @@ public sealed class ActionMap
     private void HoldChords(IReadOnlyList<InputAction> actions, HashSet<string> keys)
     {
         _chordsDown.Clear();
+        if (_physical.Count == 0) return;
         for (var i = 0; i < actions.Count; i++)
             foreach (var slot in Slots)
-                if (actions[i].Live(slot) is { } key && IsChord(key) && AllDown(ChordKeys(key)))
+                if (actions[i].Chord(slot) is { } parts && AllDown(parts))
                     _chordsDown.Add(actions[i]);
         foreach (var a in _chordsDown)
             foreach (var slot in Slots)
-                if (a.Live(slot) is { } key && IsChord(key))
-                    foreach (var part in ChordKeys(key))
+                if (a.Chord(slot) is { } parts)
+                    foreach (var part in parts)
                     {
                         _physical.Remove(part);
                         keys.Remove(part);
@@ -233,12 +240,6 @@ public sealed class ActionMap
     }
 
     public static bool IsChord(string key) => key.Contains(ChordJoin, StringComparison.Ordinal);
-
-    private string[] ChordKeys(string chord)
-    {
-        if (!_chordKeys.TryGetValue(chord, out var parts)) _chordKeys[chord] = parts = chord.Split(ChordJoin, StringSplitOptions.None);
-        return parts;
-    }
 
     private bool Latch(InputAction a, bool down)
     {

@@ -26,9 +26,22 @@ public sealed class InputAction
 
     public string? DefaultPad { get; }
 
-    public string? Key { get; internal set; }
+    public string? Key
+    {
+        get => _key;
+        internal set => (_key, _keyChord) = (value, ChordParts(value));
+    }
 
-    public string? Pad { get; internal set; }
+    public string? Pad
+    {
+        get => _pad;
+        internal set => (_pad, _padChord) = (value, ChordParts(value));
+    }
+
+    private string? _key;
+    private string? _pad;
+    private string[]? _keyChord;
+    private string[]? _padChord;
 
     /// <summary>One press holds the action down until the next press, instead of holding while held.</summary>
     public bool Toggle { get; set; }
@@ -39,6 +52,12 @@ public sealed class InputAction
     public string? Default(BindingSlot slot) => slot == BindingSlot.Keyboard ? DefaultKey : DefaultPad;
 
     public string? Live(BindingSlot slot) => slot == BindingSlot.Keyboard ? Key : Pad;
+
+    /// <summary>The keys of a slot's chord binding, split when it was bound; null when the slot holds one key or none.</summary>
+    internal string[]? Chord(BindingSlot slot) => slot == BindingSlot.Keyboard ? _keyChord : _padChord;
+
+    private static string[]? ChordParts(string? key) =>
+        key is not null && ActionMap.IsChord(key) ? key.Split(ActionMap.ChordJoin, StringSplitOptions.None) : null;
 
     public bool IsDefault => Key == DefaultKey && Pad == DefaultPad;
 

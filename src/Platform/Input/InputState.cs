@@ -209,7 +209,7 @@ public sealed class InputState
     /// <summary>Aliases press only from keys really down, not from other aliases.</summary>
     private void PressAliases()
     {
-        if (Bindings.KeyAliases.Count == 0) return;
+        if (Bindings.KeyAliases.Count == 0 || _keys.Count == 0) return;
         _aliased.Clear();
         foreach (var (key, aliases) in Bindings.KeyAliases)
             if (_keys.Contains(key)) _aliased.AddRange(aliases);
@@ -225,6 +225,7 @@ public sealed class InputState
 
     private bool IsDown(IReadOnlyList<string> keys)
     {
+        if (_keys.Count == 0) return false;
         for (var i = 0; i < keys.Count; i++)
             if (_keys.Contains(keys[i])) return true;
         return false;

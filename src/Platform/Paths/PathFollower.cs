@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Ironshift.Platform;
 
@@ -23,6 +24,12 @@ public sealed class PathFollower : Behaviour
     private float _currentSpeed;
     private bool _moving;
     private bool _paused;
+    private Quaternion _placedFacing;
+    private int _placedVersion = -1;
+    private int _span = -1;
+    private Transform? _parent;
+    private int _parentVersion;
+    private Matrix4x4 _parentInverse;
 
     public float Distance => _distance;
     public float CurrentSpeed => _currentSpeed;
@@ -80,13 +87,35 @@ public sealed class PathFollower : Behaviour
     private void Place(float distance)
     {
         if (path is null) return;
-        var position = path.PointAt(distance);
+        var (position, facing) = path.PoseAt(distance, ref _span);
+        var t = Transform;
         if (!faceDirection)
         {
-            Transform.Position = position;
+            t.Position = position;
             return;
         }
-        var direction = path.DirectionAt(distance);
-        Transform.SetPositionAndRotation(position, direction == Vector3.Zero ? Transform.Rotation : Rotations.LookRotation(direction));
+        // Untouched since it was last placed and facing as then, it already has the local rotation this would give it.
+        if (facing is { } f && t.Version == _placedVersion && SameBits(f, _placedFacing)) t.LocalPosition = ToParent(t, position);
+        else t.SetPositionAndRotation(position, facing ?? t.Rotation);
+        _placedFacing = facing ?? default;
+        _placedVersion = facing is null ? -1 : t.Version;
     }
+
+    /// <summary>
+    /// A world point in the parent's space, as setting <see cref="Transform.Position"/> works it out, with the parent's
+    /// inverse kept until the parent or one above it changes: the traffic of a level shares one parent.
+    /// </summary>
+    private Vector3 ToParent(Transform t, Vector3 world)
+    {
+        if (t.Parent is not { } parent) return world;
+        if (!ReferenceEquals(parent, _parent) || parent.Version != _parentVersion)
+        {
+            _parent = parent;
+            _parentVersion = parent.Version;
+            _parentInverse = parent.WorldToLocalMatrix;
+        }
+        return Vector3.Transform(world, _parentInverse);
+    }
+
+    private static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsUInt32() == b.AsVector128().AsUInt32();
 }

@@ -13,6 +13,8 @@ public sealed class SplinePath
     private readonly Vector3[] _points;
     private readonly float[] _lengths;
     private readonly Vector3[] _samples;
+    private readonly Vector3[] _directions;
+    private readonly Quaternion[] _facings;
 
     public SplinePath(IReadOnlyList<Vector3> points, bool closed)
     {
@@ -26,6 +28,14 @@ public sealed class SplinePath
         {
             _samples[i] = Curve((float)i / SamplesPerSegment);
             if (i > 0) _lengths[i] = _lengths[i - 1] + Vector3.Distance(_samples[i - 1], _samples[i]);
+        }
+        // Travel is straight between samples, so each span's heading is worked out once, not per follower per frame.
+        _directions = new Vector3[_samples.Length];
+        _facings = new Quaternion[_samples.Length];
+        for (var i = 0; i < _samples.Length; i++)
+        {
+            _directions[i] = SpanDirection(i);
+            _facings[i] = Rotations.LookRotation(_directions[i]);
         }
     }
 
@@ -43,9 +53,31 @@ public sealed class SplinePath
     }
 
     /// <summary>The direction of travel at a distance along the path.</summary>
-    public Vector3 DirectionAt(float distance)
+    public Vector3 DirectionAt(float distance) => _directions[Locate(distance).Index];
+
+    /// <summary>
+    /// The point at a distance and the rotation that faces the way of travel there, found in one search;
+    /// no facing where the path does not move (two points on top of each other).
+    /// </summary>
+    public (Vector3 Point, Quaternion? Facing) PoseAt(float distance)
     {
-        var (i, _) = Locate(distance);
+        var hint = -1;
+        return PoseAt(distance, ref hint);
+    }
+
+    /// <summary>
+    /// As <see cref="PoseAt(float)"/>, looking first at the span a follower was on last time (and the one after it),
+    /// which is where it nearly always still is, before searching the whole path; <paramref name="span"/> is updated.
+    /// </summary>
+    public (Vector3 Point, Quaternion? Facing) PoseAt(float distance, ref int span)
+    {
+        var (i, t) = Locate(distance, ref span);
+        var point = Vector3.Lerp(_samples[i], _samples[Math.Min(i + 1, _samples.Length - 1)], t);
+        return (point, _directions[i] == Vector3.Zero ? null : _facings[i]);
+    }
+
+    private Vector3 SpanDirection(int i)
+    {
         var j = Math.Min(i + 1, _samples.Length - 1);
         if (j == i) i = Math.Max(0, j - 1);
         return GameMath.SafeNormalize(_samples[j] - _samples[i]);
@@ -56,6 +88,8 @@ public sealed class SplinePath
     {
         var length = Length;
         if (length <= 0f) return 0f;
+        // A follower's distance is usually on the path already; the remainder would give it back unchanged.
+        if (distance >= 0f && distance < length) return distance;
         if (!Closed) return Math.Clamp(distance, 0f, length);
         var d = distance % length;
         return d < 0f ? d + length : d;
@@ -63,12 +97,27 @@ public sealed class SplinePath
 
     private (int Index, float T) Locate(float distance)
     {
+        var hint = -1;
+        return Locate(distance, ref hint);
+    }
+
+    private (int Index, float T) Locate(float distance, ref int hint)
+    {
         var d = Wrap(distance);
-        var index = Array.BinarySearch(_lengths, d);
-        if (index < 0) index = ~index - 1;
-        index = Math.Clamp(index, 0, _samples.Length - 2);
+        var index = Inside(hint, d) ? hint : Inside(hint + 1, d) ? hint + 1 : Search(d);
+        hint = index;
         var span = _lengths[index + 1] - _lengths[index];
         return (index, span <= 1e-6f ? 0f : Math.Clamp((d - _lengths[index]) / span, 0f, 1f));
+    }
+
+    /// <summary>Strictly between the ends of a span, where the search could give no other answer.</summary>
+    private bool Inside(int index, float d) => index >= 0 && index < _samples.Length - 1 && _lengths[index] < d && d < _lengths[index + 1];
+
+    private int Search(float d)
+    {
+        var index = Array.BinarySearch(_lengths, d);
+        if (index < 0) index = ~index - 1;
+        return Math.Clamp(index, 0, _samples.Length - 2);
     }
 
     /// <summary>The curve at a parameter counted in segments from the first point.</summary>

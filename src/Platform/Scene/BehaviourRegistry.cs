@@ -53,11 +53,13 @@ internal sealed class BehaviourRegistry(Engine engine)
         }
     }
 
-    public void RunFixedUpdate() => _fixed.Run(engine, static b => b.FixedUpdate());
+    public void RunFixedUpdate() => _fixed.Run(engine, Phase.Fixed);
 
-    public void RunUpdate() => _update.Run(engine, static b => b.Update());
+    public void RunUpdate() => _update.Run(engine, Phase.Update);
 
-    public void RunLateUpdate() => _late.Run(engine, static b => b.LateUpdate());
+    public void RunLateUpdate() => _late.Run(engine, Phase.Late);
+
+    private enum Phase { Fixed, Update, Late }
 
     private static Hooks HooksOf(Type t) => HooksByType.GetOrAdd(t, static type => new Hooks(
         MethodLookup.Overrides(type, typeof(Behaviour), nameof(Behaviour.FixedUpdate)),
@@ -84,7 +86,7 @@ internal sealed class BehaviourRegistry(Engine engine)
             if (_items.Remove(b)) _dirty = true;
         }
 
-        public void Run(Engine engine, Action<Behaviour> call)
+        public void Run(Engine engine, Phase phase)
         {
             if (_dirty)
             {
@@ -92,7 +94,23 @@ internal sealed class BehaviourRegistry(Engine engine)
                 _dirty = false;
             }
             foreach (var b in _snapshot)
-                if (b.IsActiveAndEnabled && b.Started) engine.Callbacks.Run(b, b, call);
+            {
+                if (!b.IsActiveAndEnabled || !b.Started) continue;
+                // Called straight rather than through a delegate: these loops make most of the frame's calls into game code.
+                try
+                {
+                    switch (phase)
+                    {
+                        case Phase.Fixed: b.FixedUpdate(); break;
+                        case Phase.Update: b.Update(); break;
+                        default: b.LateUpdate(); break;
+                    }
+                }
+                catch (Exception e)
+                {
+                    engine.Callbacks.Report(b, e);
+                }
+            }
         }
     }
 }

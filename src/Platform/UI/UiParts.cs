@@ -4,7 +4,7 @@ namespace Ironshift.Platform;
 /// The UI components of one object, found in one pass over its components and kept by the object until they change;
 /// each is what <see cref="GameObject.GetComponent{T}"/> would return.
 /// </summary>
-internal readonly record struct UiParts(Canvas? Canvas, FocusScope? Scope, UiRect? Rect, Button? Button, Selectable? Control, ITouchControl? Touch)
+internal sealed record UiParts(Canvas? Canvas, FocusScope? Scope, UiRect? Rect, Button? Button, Selectable? Control, ITouchControl? Touch)
 {
     public static UiParts Of(GameObject go)
     {

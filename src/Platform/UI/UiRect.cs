@@ -58,11 +58,14 @@ public sealed class UiRect : Component
     }
 
     /// <summary>Lays the element out inside a parent rectangle at a canvas scale.</summary>
-    internal ScreenRect Place(ScreenRect parent, float scale)
+    internal ScreenRect Place(ScreenRect parent, float scale) => Place(parent, scale, Transform.LocalScale);
+
+    /// <summary>As <see cref="Place(ScreenRect, float)"/>, with the transform's scale from a caller that holds the transform already.</summary>
+    internal ScreenRect Place(ScreenRect parent, float scale, Vector3 localScale)
     {
         var anchorMin = parent.Min + parent.Size * AnchorMin;
         var anchorMax = parent.Min + parent.Size * AnchorMax;
-        var scaleXy = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
+        var scaleXy = new Vector2(localScale.X, localScale.Y);
         var size = (anchorMax - anchorMin + SizeDelta * scale) * scaleXy;
         var pivotPoint = Vector2.Lerp(anchorMin, anchorMax, Pivot) + AnchoredPosition * scale;
         var min = pivotPoint - size * Pivot;

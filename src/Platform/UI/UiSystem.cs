@@ -204,17 +204,18 @@ public sealed class UiSystem
             }
             if (parts.Rect is not { } element)
             {
-                Walk(canvas, own, child, parentRect, scale, tint);
+                if (child.ChildCount > 0) Walk(canvas, own, child, parentRect, scale, tint);
                 continue;
             }
             if (own is { Modal: true } && ReferenceEquals(own.GameObject, go)) ModalFloor = _items.Count;
-            var rect = element.Place(parentRect, scale);
+            var rect = element.Place(parentRect, scale, child.LocalScale);
             var ownTint = parts.Button is { IsActiveAndEnabled: true } button ? Multiply(tint, button.Tint) : tint;
             var item = new UiItem(canvas, own, element, rect, scale, ownTint, false);
             _items.Add(item);
             var control = parts.Control;
             if (control is not null) _controls.Add((item, control));
-            Walk(canvas, own, child, rect, scale, ownTint);
+            // Most elements are leaves; a call per leaf only to find no children is most of a small layout's walk.
+            if (child.ChildCount > 0) Walk(canvas, own, child, rect, scale, ownTint);
             if (control is not null) _items.Add(item with { AfterChildren = true });
         }
     }

@@ -76,6 +76,18 @@ public sealed class GunTests
     }
 
     [Fact]
+    public void A_part_of_their_own_robot_across_the_line_does_not_stop_the_guns()
+    {
+        using var run = Armed();
+        var shield = GameplayFixture.Box("shield", new Vector3(0f, 2f, 6f), new Vector3(10f, 4f, 0.5f));
+        shield.Transform.SetParent(run.Player.Transform);
+        var enemy = GameplayFixture.Enemy(new Vector3(0f, 0f, 12f));
+        run.Host.Step();
+
+        Assert.True(Shoot(run, enemy) > 0f);
+    }
+
+    [Fact]
     public void Nothing_fires_while_the_guns_are_put_away()
     {
         using var run = new GameplayFixture();

@@ -60,6 +60,19 @@ public sealed class ActionMapTests
         Assert.False(Reads(host, "k", "f"));
     }
 
+    [Fact]
+    public void An_action_registered_in_the_current_context_takes_its_keys_at_once()
+    {
+        using var host = TestHost.Create();
+        var map = host.Engine.Input.Actions;
+        map.Context = Foot;
+        var fire = map.Register(Foot, "Fire", "f", "pad rt");
+        map.Rebind(fire, "k", swap: false);
+        Assert.True(Reads(host, "k", "f"));
+        Assert.False(Reads(host, "f", "f"));
+        Assert.Equal("k", host.Engine.Input.HintFor("f"));
+    }
+
     [Theory]
     [InlineData(false, RebindOutcome.Refused, "f", "e")]
     [InlineData(true, RebindOutcome.Swapped, "e", "f")]

@@ -49,6 +49,19 @@ public sealed class ChordBindingTests
         Assert.Equal(["u", "z", "pad lt", "pad x"], Pressed(host, "pad lt", "pad x"));
     }
 
+    [Fact]
+    public void A_single_button_rebound_to_a_chord_answers_only_to_the_chord()
+    {
+        var (host, map) = Create();
+        using var _h = host;
+        const string chord = "pad lt" + ActionMap.ChordJoin + "pad y";
+        map.Apply(new Dictionary<string, string> { ["on foot/Punch/gamepad"] = chord });
+        Assert.Equal(["z", "pad x"], Pressed(host, "pad lt", "pad y"));
+        Assert.Empty(Pressed(host, "pad y"));
+        map.ResetAll();
+        Assert.Equal(["z", "pad x"], Pressed(host, "pad x"));
+    }
+
     [Theory]
     [InlineData(Wave, "LT+X")]
     [InlineData("keypad +", "Keypad +")]

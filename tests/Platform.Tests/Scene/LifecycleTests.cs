@@ -165,8 +165,47 @@ public sealed class LifecycleTests
         Assert.Contains(sink.Lines, l => l.Contains("Thrower") && l.Contains("boom"));
     }
 
+    [Theory]
+    [InlineData("FixedUpdate")]
+    [InlineData("Update")]
+    [InlineData("LateUpdate")]
+    public void A_per_frame_call_that_throws_is_logged_once_per_call_and_every_other_behaviour_still_gets_each_call(string failing)
+    {
+        var sink = new MemoryLogSink();
+        using var host = new HeadlessHost(new EngineOptions { LogSinks = [sink], RethrowErrors = false });
+        host.Engine.Scenes.Register("s", () => { });
+        host.Engine.LoadSceneNow("s");
+        var first = new GameObject("first").AddComponent<PhaseThrower>();
+        new GameObject("bad").AddComponent<PhaseThrower>().Failing = failing;
+        var last = new GameObject("last").AddComponent<PhaseThrower>();
+        host.Step(30);
+        Assert.Equal(first.Calls, last.Calls);
+        var failed = first.Calls.Count(c => c == failing);
+        Assert.True(failed > 0);
+        Assert.Equal(30, first.Calls.Count(c => c == "Update"));
+        Assert.Equal(30, first.Calls.Count(c => c == "LateUpdate"));
+        Assert.Equal(failed, host.Engine.ErrorCount);
+        Assert.Contains(sink.Lines, l => l.Contains("PhaseThrower") && l.Contains(failing));
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    private sealed class PhaseThrower : Behaviour
+    {
+        public string Failing = "";
+        public readonly List<string> Calls = new();
+
+        protected internal override void FixedUpdate() => Call("FixedUpdate");
+        protected internal override void Update() => Call("Update");
+        protected internal override void LateUpdate() => Call("LateUpdate");
+
+        private void Call(string phase)
+        {
+            if (phase == Failing) throw new InvalidOperationException("boom in " + phase);
+            Calls.Add(phase);
+        }
     }
 }

@@ -15,14 +15,17 @@ internal static class HudCrossHairBuilder
         var layer = HudKit.Layer(hud.robotCanvas!.Transform, "crossHairLayer", shown: true);
         var crossHair = HudKit.Glyph(layer.GetComponent<UiRect>()!, CrossHairName, Icon.Fire, Vector2.Zero, Vector2.Zero, 96f, Color.FromBytes(235, 40, 40));
         crossHair.GameObject.SetActive(false);
-        var onEnemy = new GameObject("gunsOnEnemy", layer.Transform);
-        onEnemy.SetActive(false);
         var guns = new[] { manager.miniGunFireHandler, manager.miniGunFireHandler2 }.OfType<MiniGun_FireScript_Handler>().ToArray();
-        foreach (var gun in guns) gun.redCrossHair = onEnemy;
+        foreach (var gun in guns)
+        {
+            // A mark per gun: with one shared, the gun that looked last decided for both.
+            var onEnemy = new GameObject(gun.Name + "OnEnemy", layer.Transform);
+            onEnemy.SetActive(false);
+            gun.redCrossHair = onEnemy;
+        }
         var tracker = layer.AddComponent<CrossHairTracker>();
         tracker.hero = manager.myPlayer?.GetComponent<HeroCtrl>();
         tracker.guns = guns;
-        tracker.gunsOnEnemy = onEnemy;
         tracker.redCrossHair = crossHair.GameObject;
         tracker.cam = cam;
         return tracker;
