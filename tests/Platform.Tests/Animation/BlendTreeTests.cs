@@ -65,4 +65,20 @@ public sealed class BlendTreeTests
         host.Step();
         Assert.Equal(armYaw, ArmYaw(animator), 1);
     }
+
+    [Fact]
+    public void A_pose_reused_next_frame_forgets_the_bones_it_set_before()
+    {
+        var tree = new BlendTree1D("Speed") { { Yaw("reach", 90f), 0f }, { new ClipMotion("still", 1f), 1f }, { Yaw("point", 60f), 2f } };
+        var (host, animator) = Tree(tree, "Speed");
+        using var run = host;
+        host.Step();
+        animator.SetFloat("Speed", 1.5f);
+        host.Step();
+        Assert.Equal(30f, ArmYaw(animator), 1);
+        animator.SetFloat("Speed", 1f);
+        animator.Transform.Find(Arm)!.LocalEulerAngles = new Vector3(0f, 10f, 0f);
+        host.Step();
+        Assert.Equal(10f, ArmYaw(animator), 1);
+    }
 }
