@@ -125,6 +125,35 @@ public sealed class LegacyAnimationTests
     }
 
     [Fact]
+    public void Curves_changed_while_a_clip_plays_drive_their_own_targets_from_the_next_frame()
+    {
+        var clip = Turn("Open", 90f).SetCurve("", TransformProperty.Position, t => new Vector3(0f, t, 0f));
+        var (host, animation) = Prop(clip);
+        using var run = host;
+        animation.Play("Open");
+        host.Step();
+        clip.SetCurve("lid", TransformProperty.Rotation, _ => new Vector3(0f, 30f, 0f));
+        host.Step(Frames(0.5f));
+        Assert.Equal(30f, LidYaw(animation), 2);
+        Assert.Equal(Vector3.Zero, animation.Transform.Find("lid")!.LocalPosition);
+        Assert.InRange(animation.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void A_destroyed_target_is_found_again_by_its_path()
+    {
+        var (host, animation) = Prop(Turn("Open", 90f));
+        using var run = host;
+        animation.Play("Open");
+        host.Step();
+        EngineObject.Destroy(animation.Transform.Find("lid")!.GameObject);
+        host.Step();
+        var lid = new GameObject("lid", animation.Transform);
+        host.Step();
+        Assert.Equal(90f, lid.Transform.LocalEulerAngles.Y, 2);
+    }
+
+    [Fact]
     public void Asking_for_a_clip_it_lacks_names_the_fix()
     {
         var (host, animation) = Prop(Rise());
