@@ -10,6 +10,8 @@ public abstract class BlendTree : Motion
 
     private readonly List<Motion> _children = new();
     private float[] _weights = [];
+    private bool _weighed;
+    private (int X, int Y) _weighedFor;
 
     private protected BlendTree() { }
 
@@ -23,16 +25,28 @@ public abstract class BlendTree : Motion
     {
         _children.Insert(index, motion);
         _weights = new float[_children.Count];
+        _weighed = false;
     }
 
-    /// <summary>Fills one weight per child, summing to 1.</summary>
-    private protected abstract void ComputeWeights(MotionContext context, float[] weights);
+    /// <summary>The parameter values the weights depend on; a tree of one parameter leaves Y at 0.</summary>
+    private protected abstract (float X, float Y) Inputs(AnimatorParameterSet parameters);
 
-    /// <summary>The children's weights for the current parameter values.</summary>
+    /// <summary>Fills one weight per child, summing to 1.</summary>
+    private protected abstract void ComputeWeights(float x, float y, float[] weights);
+
+    /// <summary>
+    /// The children's weights for the current parameter values. A frame asks several times (length, root motion, pose),
+    /// and the values seldom change between frames, so the weights are worked out again only when the inputs' bits differ.
+    /// </summary>
     internal float[] Weights(MotionContext context)
     {
+        var (x, y) = Inputs(context.Parameters);
+        var key = (BitConverter.SingleToInt32Bits(x), BitConverter.SingleToInt32Bits(y));
+        if (_weighed && key == _weighedFor) return _weights;
         Array.Clear(_weights);
-        if (_children.Count > 0) ComputeWeights(context, _weights);
+        if (_children.Count > 0) ComputeWeights(x, y, _weights);
+        _weighed = true;
+        _weighedFor = key;
         return _weights;
     }
 

@@ -81,4 +81,46 @@ public sealed class BlendTreeTests
         host.Step();
         Assert.Equal(10f, ArmYaw(animator), 1);
     }
+
+    [Fact]
+    public void A_tree_follows_its_parameter_from_frame_to_frame_and_weighs_a_child_added_later()
+    {
+        var tree = new BlendTree1D("Speed") { { Yaw("slow", 0f), 0f }, { Yaw("fast", 90f), 1f } };
+        var (host, animator) = Tree(tree, "Speed");
+        using var run = host;
+        foreach (var (speed, armYaw) in new[] { (0f, 0f), (1f, 90f), (0f, 0f), (0.5f, 45f), (0.5f, 45f) })
+        {
+            animator.SetFloat("Speed", speed);
+            host.Step();
+            Assert.Equal(armYaw, ArmYaw(animator), 1);
+        }
+        tree.Add(Yaw("middle", 30f), 0.5f);
+        host.Step();
+        Assert.Equal(30f, ArmYaw(animator), 1);
+    }
+
+    [Fact]
+    public void One_tree_shared_by_controllers_with_other_parameter_orders_reads_each_animator_own_value()
+    {
+        var tree = new BlendTree1D("Speed") { { Yaw("slow", 0f), 0f }, { Yaw("fast", 90f), 1f } };
+        var (host, first) = Tree(tree, "Speed");
+        using var run = host;
+        var other = new GameObject("other");
+        new GameObject(Arm, other.Transform);
+        var second = other.AddComponent<Animator>();
+        second.RuntimeAnimatorController = SharedTree(tree);
+        first.SetFloat("Speed", 1f);
+        second.SetFloat("Other", 1f);
+        second.SetFloat("Speed", 0f);
+        host.Step();
+        Assert.Equal(90f, ArmYaw(first), 1);
+        Assert.Equal(0f, ArmYaw(second), 1);
+    }
+
+    private static AnimatorController SharedTree(Motion tree)
+    {
+        var c = new AnimatorController().AddFloat("Other").AddFloat("Speed");
+        c.BaseLayer.StateMachine.AddState("Move", tree);
+        return c;
+    }
 }
