@@ -13,7 +13,9 @@ public sealed class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    private bool _rotationDirty = true;
     private int _markedPass;
     private static int _markPasses;
 
@@ -82,9 +84,19 @@ public sealed class Transform : Component
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Kept until something above or here changes, as physics and IK read the rotations of deep bones every step.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent is null) return _localRotation;
+            if (_rotationDirty)
+            {
+                _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _rotationDirty = false;
+            }
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -241,8 +253,9 @@ public sealed class Transform : Component
 
     private void Changed()
     {
+        Invalidate();
         Bump();
-        MarkDirty();
+        MarkChildren();
     }
 
     private void Bump()
@@ -267,18 +280,28 @@ public sealed class Transform : Component
     {
         if (_markedPass == pass) return;
         _markedPass = pass;
+        Invalidate();
         Bump();
-        _worldDirty = true;
-        foreach (var c in _children) c.MarkChanged(pass);
+        var children = _children;
+        for (var i = 0; i < children.Count; i++) children[i].MarkChanged(pass);
     }
 
-    private void MarkDirty()
+    /// <summary>World values are worked out again on the next read; done before this transform's listeners hear of the change.</summary>
+    private void Invalidate()
     {
         _worldDirty = true;
-        foreach (var c in _children)
+        _rotationDirty = true;
+    }
+
+    private void MarkChildren()
+    {
+        var children = _children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var c = children[i];
+            c.Invalidate();
             c.Bump();
-            c.MarkDirty();
+            c.MarkChildren();
         }
     }
 }

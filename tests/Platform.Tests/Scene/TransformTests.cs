@@ -111,4 +111,42 @@ public sealed class TransformTests
         Assert.Equal(childVersion + 1, child.Transform.Version);
         Assert.Equal(grandchildVersion + 1, grandchild.Transform.Version);
     }
+
+    [Theory]
+    [InlineData("turn the parent")]
+    [InlineData("turn the grandparent")]
+    [InlineData("place the parent")]
+    [InlineData("reparent the parent")]
+    [InlineData("pose the rig")]
+    public void A_world_rotation_once_read_follows_every_later_change_above_it(string change)
+    {
+        using var host = TestHost.Create();
+        var root = new GameObject("root").Transform;
+        var mid = new GameObject("mid", root).Transform;
+        var leaf = new GameObject("leaf", mid).Transform;
+        var other = new GameObject("other").Transform;
+        root.LocalRotation = Rotations.Euler(10f, 20f, 30f);
+        mid.LocalRotation = Rotations.Euler(-15f, 40f, 0f);
+        leaf.LocalRotation = Rotations.Euler(5f, -60f, 12f);
+        other.LocalRotation = Rotations.Euler(0f, 90f, 45f);
+        var rig = new Rig(root);
+        _ = leaf.Rotation;
+
+        switch (change)
+        {
+            case "turn the parent": mid.LocalRotation = Rotations.Euler(70f, 0f, 0f); break;
+            case "turn the grandparent": root.Rotation = Rotations.Euler(0f, -35f, 80f); break;
+            case "place the parent": mid.SetPositionAndRotation(Vector3.One, Rotations.Euler(0f, 0f, 25f)); break;
+            case "reparent the parent": mid.SetParent(other, worldPositionStays: false); break;
+            default:
+                var pose = rig.CreatePose();
+                pose.Rotate("mid", 0f, 0f, 50f);
+                rig.Apply(pose);
+                break;
+        }
+
+        var above = mid.Parent!;
+        var expected = Quaternion.Normalize(Quaternion.Normalize(above.LocalRotation * mid.LocalRotation) * leaf.LocalRotation);
+        Assert.Equal(expected, leaf.Rotation);
+    }
 }
