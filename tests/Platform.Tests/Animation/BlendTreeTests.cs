@@ -85,18 +85,28 @@ public sealed class BlendTreeTests
     [Fact]
     public void A_tree_follows_its_parameter_from_frame_to_frame_and_weighs_a_child_added_later()
     {
-        var tree = new BlendTree1D("Speed") { { Yaw("slow", 0f), 0f }, { Yaw("fast", 90f), 1f } };
+        var tree = new BlendTree1D("Speed")
+        {
+            { Yaw("slow", 0f, 1f, velocity: Vector3.UnitZ), 0f },
+            { Yaw("fast", 90f, 2f, velocity: 2f * Vector3.UnitZ), 1f },
+        };
         var (host, animator) = Tree(tree, "Speed");
         using var run = host;
-        foreach (var (speed, armYaw) in new[] { (0f, 0f), (1f, 90f), (0f, 0f), (0.5f, 45f), (0.5f, 45f) })
+        // Halfway, each clip's motion counts by its share of the 1.5 s cycle: (1 * 0.5 + 2 * 0.5 * 2) / 1.5 m/s.
+        var steps = new[] { (0f, 0f, 1f, 1f), (1f, 90f, 2f, 2f), (0f, 0f, 1f, 1f), (0.5f, 45f, 1.5f, 5f / 3f), (0.5f, 45f, 1.5f, 5f / 3f) };
+        foreach (var (speed, armYaw, length, metresPerSecond) in steps)
         {
             animator.SetFloat("Speed", speed);
             host.Step();
             Assert.Equal(armYaw, ArmYaw(animator), 1);
+            Assert.Equal(length, animator.GetCurrentAnimatorStateInfo(0).Length, 4);
+            Assert.Equal(metresPerSecond, animator.Velocity.Z, 3);
         }
-        tree.Add(Yaw("middle", 30f), 0.5f);
+        tree.Add(Yaw("middle", 30f, 4f, velocity: 3f * Vector3.UnitZ), 0.5f);
         host.Step();
         Assert.Equal(30f, ArmYaw(animator), 1);
+        Assert.Equal(4f, animator.GetCurrentAnimatorStateInfo(0).Length, 4);
+        Assert.Equal(3f, animator.Velocity.Z, 3);
     }
 
     [Fact]
