@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Ironshift.Platform;
 
@@ -282,8 +283,7 @@ public sealed class Transform : Component
         _markedPass = pass;
         Invalidate();
         Bump();
-        var children = _children;
-        for (var i = 0; i < children.Count; i++) children[i].MarkChanged(pass);
+        foreach (var c in CollectionsMarshal.AsSpan(_children)) c.MarkChanged(pass);
     }
 
     /// <summary>World values are worked out again on the next read; done before this transform's listeners hear of the change.</summary>
@@ -295,10 +295,8 @@ public sealed class Transform : Component
 
     private void MarkChildren()
     {
-        var children = _children;
-        for (var i = 0; i < children.Count; i++)
+        foreach (var c in CollectionsMarshal.AsSpan(_children))
         {
-            var c = children[i];
             c.Invalidate();
             c.Bump();
             c.MarkChildren();
