@@ -17,6 +17,10 @@ public sealed class Transform : Component
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
     private bool _rotationDirty = true;
+    /// <summary>Changed since anyone last read its version or world values; then so is everything under it.</summary>
+    private bool _unseen;
+    private int _version;
+    private Action? _moved;
     private int _markedPass;
     private static int _markPasses;
 
@@ -26,8 +30,18 @@ public sealed class Transform : Component
 
     public int ChildCount => _children.Count;
 
-    /// <summary>Raised count of changes, so systems that mirror transforms (physics) can tell when code moved it.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Raised when this transform or one above it changed since it was last read, so systems that mirror transforms
+    /// (physics) can tell when code moved it. Changes no one looked at in between raise it once: compare it, never count on it.
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            Seen();
+            return _version;
+        }
+    }
 
     public Transform Root
     {
@@ -69,6 +83,7 @@ public sealed class Transform : Component
         {
             if (_worldDirty)
             {
+                Seen();
                 var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
                 _world = Parent is null ? local : local * Parent.LocalToWorldMatrix;
                 _worldDirty = false;
@@ -93,6 +108,7 @@ public sealed class Transform : Component
             if (Parent is null) return _localRotation;
             if (_rotationDirty)
             {
+                Seen();
                 _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
                 _rotationDirty = false;
             }
@@ -235,6 +251,7 @@ public sealed class Transform : Component
             _localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         Changed();
+        if (!_unseen) parent?.Seen();
         if (GameObject.PendingActivation) return;
         var isActive = GameObject.ActiveInHierarchy;
         if (isActive && !wasActive) scene.ActivateTree(GameObject);
@@ -250,19 +267,20 @@ public sealed class Transform : Component
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 
     /// <summary>Raised when this transform or one above it changes, for the few systems that must not poll (static physics bodies).</summary>
-    internal event Action? Moved;
+    internal event Action? Moved
+    {
+        add
+        {
+            _moved += value;
+            Seen();
+        }
+        remove => _moved -= value;
+    }
 
     private void Changed()
     {
-        Invalidate();
-        Bump();
-        MarkChildren();
-    }
-
-    private void Bump()
-    {
-        Version++;
-        Moved?.Invoke();
+        if (_unseen) return;
+        MarkChanged(NextMarkPass());
     }
 
     /// <summary>
@@ -276,30 +294,32 @@ public sealed class Transform : Component
     /// <summary>A number for one round of <see cref="MarkChanged"/>, unique across engines and threads.</summary>
     internal static int NextMarkPass() => Interlocked.Increment(ref _markPasses);
 
-    /// <summary>Marks this transform and everything under it as changed, once per <paramref name="pass"/>.</summary>
-    internal void MarkChanged(int pass)
+    /// <summary>
+    /// Marks this transform and everything under it as changed, once per <paramref name="pass"/>. A subtree changed
+    /// since anyone last read its version or world values is left alone: marking it again would tell no one anything.
+    /// Returns whether this subtree is now such a one; a listener below keeps it from being.
+    /// </summary>
+    internal bool MarkChanged(int pass)
     {
-        if (_markedPass == pass) return;
+        if (_unseen) return true;
+        if (_markedPass == pass) return false;
         _markedPass = pass;
-        Invalidate();
-        Bump();
-        foreach (var c in CollectionsMarshal.AsSpan(_children)) c.MarkChanged(pass);
-    }
-
-    /// <summary>World values are worked out again on the next read; done before this transform's listeners hear of the change.</summary>
-    private void Invalidate()
-    {
         _worldDirty = true;
         _rotationDirty = true;
+        _version++;
+        _moved?.Invoke();
+        var children = CollectionsMarshal.AsSpan(_children);
+        var quiet = _moved is null;
+        foreach (var c in children) quiet &= c._unseen || c.MarkChanged(pass);
+        // A listener below may have looked at an earlier child meanwhile.
+        if (quiet) foreach (var c in children) quiet &= c._unseen;
+        _unseen = quiet && _worldDirty && _rotationDirty;
+        return _unseen;
     }
 
-    private void MarkChildren()
+    /// <summary>Someone looked at this transform, so the next change must reach it, and everything above it, again.</summary>
+    private void Seen()
     {
-        foreach (var c in CollectionsMarshal.AsSpan(_children))
-        {
-            c.Invalidate();
-            c.Bump();
-            c.MarkChildren();
-        }
+        for (var t = this; t is not null && t._unseen; t = t.Parent) t._unseen = false;
     }
 }
