@@ -169,11 +169,17 @@ public sealed class Animation : Behaviour
         return found;
     }
 
-    /// <summary>A clip's curves drive distinct properties (one per path and property), so writing them in order is the blend of one.</summary>
+    /// <summary>
+    /// A clip's curves drive distinct properties (one per path and property), so writing them in order is the blend of one.
+    /// Curves often turn several parts by the same angles (a car's two axles), so a rotation is worked out once per run of them.
+    /// </summary>
     private void ApplyAlone(AnimationState state)
     {
         var time = state.ClipTime;
         var curves = state.Clip.Curves;
+        var turned = false;
+        var lastAngles = Vector3.Zero;
+        var lastTurn = Quaternion.Identity;
         for (var i = 0; i < curves.Count; i++)
         {
             var curve = curves[i];
@@ -184,10 +190,19 @@ public sealed class Animation : Behaviour
             {
                 case TransformProperty.Position: target.LocalPosition = value; break;
                 case TransformProperty.Scale: target.LocalScale = value; break;
-                default: target.LocalRotation = Rotations.Euler(value); break;
+                default:
+                    if (!turned || !SameBits(value, lastAngles)) (turned, lastAngles, lastTurn) = (true, value, Rotations.Euler(value));
+                    target.LocalRotation = lastTurn;
+                    break;
             }
         }
     }
+
+    /// <summary>Equal to the bit, so a negative zero never stands in for a positive one.</summary>
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private void Accumulate(AnimationState state)
     {
