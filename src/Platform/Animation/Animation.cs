@@ -137,6 +137,11 @@ public sealed class Animation : Behaviour
 
     private void ApplyPlaying()
     {
+        if (SoleContributor() is { } alone)
+        {
+            ApplyAlone(alone);
+            return;
+        }
         _blend.Clear();
         foreach (var s in _states)
             if (s.Enabled && s.Weight > 0f) Accumulate(s);
@@ -151,12 +156,62 @@ public sealed class Animation : Behaviour
         }
     }
 
+    /// <summary>The one clip with weight, when only one has; then nothing blends and every curve writes its value straight.</summary>
+    private AnimationState? SoleContributor()
+    {
+        AnimationState? found = null;
+        foreach (var s in _states)
+        {
+            if (!s.Enabled || s.Weight <= 0f) continue;
+            if (found is not null) return null;
+            found = s;
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// A clip's curves drive distinct properties (one per path and property), so writing them in order is the blend of one.
+    /// Curves often turn several parts by the same angles (a car's two axles), so a rotation is worked out once per run of them.
+    /// </summary>
+    private void ApplyAlone(AnimationState state)
+    {
+        var time = state.ClipTime;
+        var curves = state.Clip.Curves;
+        var turned = false;
+        var lastAngles = Vector3.Zero;
+        var lastTurn = Quaternion.Identity;
+        for (var i = 0; i < curves.Count; i++)
+        {
+            var curve = curves[i];
+            var target = Target(state, i, curve.Path);
+            if (target is null) continue;
+            var value = curve.Evaluate(time);
+            switch (curve.Property)
+            {
+                case TransformProperty.Position: target.LocalPosition = value; break;
+                case TransformProperty.Scale: target.LocalScale = value; break;
+                default:
+                    if (!turned || !SameBits(value, lastAngles)) (turned, lastAngles, lastTurn) = (true, value, Rotations.Euler(value));
+                    target.LocalRotation = lastTurn;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Equal to the bit, so a negative zero never stands in for a positive one.</summary>
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
     private void Accumulate(AnimationState state)
     {
         var time = state.ClipTime;
-        foreach (var curve in state.Clip.Curves)
+        var curves = state.Clip.Curves;
+        for (var i = 0; i < curves.Count; i++)
         {
-            var target = Target(curve.Path);
+            var curve = curves[i];
+            var target = Target(state, i, curve.Path);
             if (target is null) continue;
             var value = curve.Evaluate(time);
             var key = (target, curve.Property);
@@ -164,6 +219,14 @@ public sealed class Animation : Behaviour
                 ? sum.With(value, curve.Property, state.Weight)
                 : Accumulated.From(value, curve.Property, state.Weight);
         }
+    }
+
+    /// <summary>The state remembers each curve's target; a missing or destroyed one is looked up again by path.</summary>
+    private Transform? Target(AnimationState state, int curve, string path)
+    {
+        var targets = state.Targets;
+        var t = targets[curve];
+        return t is not null && t.IsAlive ? t : targets[curve] = Target(path);
     }
 
     private Transform? Target(string path)

@@ -27,12 +27,16 @@ public sealed class AnimationClip
 
     internal ListView<TransformCurve> Curves => new(_curves);
 
+    /// <summary>Raised by every change of the curves, so players that cache a target per curve know to look again.</summary>
+    internal int Version { get; private set; }
+
     public AnimationClip SetCurve(string path, TransformProperty property, KeyedCurve curve) => SetCurve(path, property, curve.Evaluate);
 
     public AnimationClip SetCurve(string path, TransformProperty property, Func<float, Vector3> valueAtTime)
     {
         _curves.RemoveAll(c => c.Path == path && c.Property == property);
         _curves.Add(new TransformCurve(path, property, valueAtTime));
+        Version++;
         return this;
     }
 }

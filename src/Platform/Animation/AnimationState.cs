@@ -3,6 +3,9 @@ namespace Ironshift.Platform;
 /// <summary>One clip of a legacy <see cref="Animation"/> as it plays: its time, speed, wrap mode and blend weight.</summary>
 public sealed class AnimationState
 {
+    private Transform?[] _targets = [];
+    private int _targetsVersion = -1;
+
     internal AnimationState(string name, AnimationClip clip)
     {
         Name = name;
@@ -48,6 +51,18 @@ public sealed class AnimationState
 
     /// <summary>True when a clip that plays once has run past its end (or its start, played backward).</summary>
     internal bool Finished => WrapMode == WrapMode.Once && (Speed >= 0f ? Time >= Length : Time <= 0f);
+
+    /// <summary>The transform each curve of the clip drives, as last found; emptied when the clip's curves change.</summary>
+    internal Transform?[] Targets
+    {
+        get
+        {
+            if (_targetsVersion == Clip.Version) return _targets;
+            _targets = new Transform?[Clip.CurveCount];
+            _targetsVersion = Clip.Version;
+            return _targets;
+        }
+    }
 
     internal void Begin(float weight)
     {

@@ -13,6 +13,9 @@ namespace Ironshift.Platform;
 public sealed class Animator : Behaviour
 {
     private readonly List<Behaviour> _hookTargets = new();
+    private readonly List<Behaviour> _moveHandlers = new();
+    private readonly List<Behaviour> _ikHandlers = new();
+    private int _handlersVersion = -1;
     private readonly AnimatorIK _ik = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private AnimatorController? _controller;
@@ -260,7 +263,7 @@ public sealed class Animator : Behaviour
 
     private void DeliverRootMotion()
     {
-        CollectHookTargets(AnimatorHooks.HandlesMove);
+        CollectHookTargets(_moveHandlers);
         if (_hookTargets.Count == 0)
         {
             if (!ApplyRootMotion) return;
@@ -278,7 +281,7 @@ public sealed class Animator : Behaviour
     {
         if (!Array.Exists(_layers, l => l.Layer.IKPass) || !Rig.IsHuman) return;
         _ik.Begin(Rig);
-        CollectHookTargets(AnimatorHooks.HandlesIK);
+        CollectHookTargets(_ikHandlers);
         var callbacks = Engine.Require().Callbacks;
         for (var layer = 0; layer < _layers.Length; layer++)
         {
@@ -289,11 +292,28 @@ public sealed class Animator : Behaviour
         _ik.Solve(Rig);
     }
 
-    private void CollectHookTargets(Func<Behaviour, bool> handles)
+    /// <summary>The handlers active now, taken before any runs, so one enabled by another's callback waits for the next frame.</summary>
+    private void CollectHookTargets(List<Behaviour> handlers)
     {
+        FindHandlers();
         _hookTargets.Clear();
+        foreach (var b in handlers)
+            if (b.IsActiveAndEnabled) _hookTargets.Add(b);
+    }
+
+    /// <summary>The other behaviours that override a hook, looked over again only after a component came or went.</summary>
+    private void FindHandlers()
+    {
+        if (_handlersVersion == GameObject.ComponentsVersion) return;
+        _handlersVersion = GameObject.ComponentsVersion;
+        _moveHandlers.Clear();
+        _ikHandlers.Clear();
         foreach (var c in GameObject.Components)
-            if (c is Behaviour b && !ReferenceEquals(b, this) && b.IsActiveAndEnabled && handles(b)) _hookTargets.Add(b);
+        {
+            if (c is not Behaviour b || ReferenceEquals(b, this)) continue;
+            if (AnimatorHooks.HandlesMove(b)) _moveHandlers.Add(b);
+            if (AnimatorHooks.HandlesIK(b)) _ikHandlers.Add(b);
+        }
     }
 
     private void Build(AnimatorParameterSet? previous)

@@ -74,6 +74,11 @@ internal sealed class AnimatorParameterSet
         return 0f;
     }
 
+    /// <summary>Where a parameter sits, or -1 when the controller lacks it.</summary>
+    public int IndexOf(string name) => _index.TryGetValue(name, out var i) ? i : -1;
+
+    public float ValueAt(int index) => _values[index];
+
     /// <summary>Clears the triggers a taken transition tested.</summary>
     public void Consume(IReadOnlyList<AnimatorCondition> conditions)
     {

@@ -9,6 +9,7 @@ public sealed class AnimatorState
 {
     private readonly List<AnimatorStateTransition> _transitions = new();
     private readonly HashSet<string> _tags = new(StringComparer.Ordinal);
+    private ParameterSlot? _speedParameter;
 
     internal AnimatorState(string name, string fullPath, Motion? motion)
     {
@@ -29,7 +30,11 @@ public sealed class AnimatorState
     public float Speed { get; set; } = 1f;
 
     /// <summary>A float parameter that multiplies <see cref="Speed"/>, when set.</summary>
-    public string? SpeedParameter { get; set; }
+    public string? SpeedParameter
+    {
+        get => _speedParameter?.Name;
+        set => _speedParameter = value is null ? null : new ParameterSlot(value);
+    }
 
     public ListView<AnimatorStateTransition> Transitions => new(_transitions);
 
@@ -57,7 +62,7 @@ public sealed class AnimatorState
             && name[layerName.Length] == '.' && name.EndsWith(FullPath, StringComparison.Ordinal));
 
     internal float EffectiveSpeed(AnimatorParameterSet parameters) =>
-        SpeedParameter is null ? Speed : Speed * parameters.Read(SpeedParameter);
+        _speedParameter is null ? Speed : Speed * _speedParameter.Read(parameters);
 
     public override string ToString() => FullPath;
 }

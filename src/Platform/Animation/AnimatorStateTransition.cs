@@ -9,6 +9,7 @@ namespace Ironshift.Platform;
 public sealed class AnimatorStateTransition
 {
     private readonly List<AnimatorCondition> _conditions = new();
+    private readonly List<ParameterSlot> _slots = new();
 
     internal AnimatorStateTransition(AnimatorState destination) => Destination = destination;
 
@@ -33,6 +34,7 @@ public sealed class AnimatorStateTransition
     public AnimatorStateTransition When(AnimatorConditionMode mode, string parameter, float threshold = 0f)
     {
         _conditions.Add(new AnimatorCondition(mode, parameter, threshold));
+        _slots.Add(new ParameterSlot(parameter));
         return this;
     }
 
@@ -69,8 +71,8 @@ public sealed class AnimatorStateTransition
 
     internal bool ConditionsHold(AnimatorParameterSet parameters)
     {
-        foreach (var c in _conditions)
-            if (!c.Holds(parameters.Read(c.Parameter))) return false;
+        for (var i = 0; i < _conditions.Count; i++)
+            if (!_conditions[i].Holds(_slots[i].Read(parameters))) return false;
         return true;
     }
 

@@ -10,6 +10,11 @@ public abstract class BlendTree : Motion
 
     private readonly List<Motion> _children = new();
     private float[] _weights = [];
+    private bool _weighed;
+    private (int X, int Y) _weighedFor;
+    private bool _childrenAreClips = true;
+    private float? _length;
+    private RootMotion? _root;
 
     private protected BlendTree() { }
 
@@ -23,16 +28,31 @@ public abstract class BlendTree : Motion
     {
         _children.Insert(index, motion);
         _weights = new float[_children.Count];
+        _weighed = false;
+        _childrenAreClips &= motion is ClipMotion;
     }
 
-    /// <summary>Fills one weight per child, summing to 1.</summary>
-    private protected abstract void ComputeWeights(MotionContext context, float[] weights);
+    /// <summary>The parameter values the weights depend on; a tree of one parameter leaves Y at 0.</summary>
+    private protected abstract (float X, float Y) Inputs(AnimatorParameterSet parameters);
 
-    /// <summary>The children's weights for the current parameter values.</summary>
+    /// <summary>Fills one weight per child, summing to 1.</summary>
+    private protected abstract void ComputeWeights(float x, float y, float[] weights);
+
+    /// <summary>
+    /// The children's weights for the current parameter values. A frame asks several times (length, root motion, pose),
+    /// and the values seldom change between frames, so the weights are worked out again only when the inputs' bits differ.
+    /// </summary>
     internal float[] Weights(MotionContext context)
     {
+        var (x, y) = Inputs(context.Parameters);
+        var key = (BitConverter.SingleToInt32Bits(x), BitConverter.SingleToInt32Bits(y));
+        if (_weighed && key == _weighedFor) return _weights;
         Array.Clear(_weights);
-        if (_children.Count > 0) ComputeWeights(context, _weights);
+        if (_children.Count > 0) ComputeWeights(x, y, _weights);
+        _weighed = true;
+        _weighedFor = key;
+        _length = null;
+        _root = null;
         return _weights;
     }
 
@@ -43,6 +63,7 @@ public abstract class BlendTree : Motion
     internal override float CycleLength(MotionContext context)
     {
         var w = Weights(context);
+        if (_length is { } known) return known;
         float moving = 0f, movingWeight = 0f, all = 0f;
         for (var i = 0; i < _children.Count; i++)
         {
@@ -55,7 +76,9 @@ public abstract class BlendTree : Motion
             movingWeight += w[i];
         }
         var result = movingWeight > Negligible ? moving / movingWeight : all;
-        return result > 0f ? result : 1f;
+        result = result > 0f ? result : 1f;
+        if (_childrenAreClips) _length = result;
+        return result;
     }
 
     internal override void Sample(Pose pose, float phase, MotionContext context)
@@ -77,10 +100,12 @@ public abstract class BlendTree : Motion
         }
     }
 
+    /// <summary>Remembered with the length while the weights stand, when every child is a clip, whose length and motion never change.</summary>
     internal override RootMotion Root(MotionContext context)
     {
         var length = CycleLength(context);
         var w = Weights(context);
+        if (_root is { } known) return known;
         var sum = default(RootMotion);
         for (var i = 0; i < _children.Count; i++)
         {
@@ -88,6 +113,7 @@ public abstract class BlendTree : Motion
             var child = _children[i];
             sum += child.Root(context) * (w[i] * child.CycleLength(context) / length);
         }
+        if (_childrenAreClips) _root = sum;
         return sum;
     }
 }

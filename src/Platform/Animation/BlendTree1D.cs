@@ -7,8 +7,9 @@ namespace Ironshift.Platform;
 public sealed class BlendTree1D(string parameter) : BlendTree, IEnumerable<Motion>
 {
     private readonly List<float> _thresholds = new();
+    private readonly ParameterSlot _parameter = new(parameter);
 
-    public string Parameter { get; } = parameter;
+    public string Parameter => _parameter.Name;
 
     public IReadOnlyList<float> Thresholds => _thresholds;
 
@@ -20,9 +21,10 @@ public sealed class BlendTree1D(string parameter) : BlendTree, IEnumerable<Motio
         AddChild(motion, index);
     }
 
-    private protected override void ComputeWeights(MotionContext context, float[] weights)
+    private protected override (float X, float Y) Inputs(AnimatorParameterSet parameters) => (_parameter.Read(parameters), 0f);
+
+    private protected override void ComputeWeights(float value, float y, float[] weights)
     {
-        var value = context.Parameters.Read(Parameter);
         var last = _thresholds.Count - 1;
         if (value <= _thresholds[0]) { weights[0] = 1f; return; }
         if (value >= _thresholds[last]) { weights[last] = 1f; return; }

@@ -11,10 +11,12 @@ namespace Ironshift.Platform;
 public sealed class BlendTree2D(string parameterX, string parameterY) : BlendTree, IEnumerable<Motion>
 {
     private readonly List<Vector2> _points = new();
+    private readonly ParameterSlot _parameterX = new(parameterX);
+    private readonly ParameterSlot _parameterY = new(parameterY);
 
-    public string ParameterX { get; } = parameterX;
+    public string ParameterX => _parameterX.Name;
 
-    public string ParameterY { get; } = parameterY;
+    public string ParameterY => _parameterY.Name;
 
     public IReadOnlyList<Vector2> Points => _points;
 
@@ -24,9 +26,12 @@ public sealed class BlendTree2D(string parameterX, string parameterY) : BlendTre
         AddChild(motion, _points.Count - 1);
     }
 
-    private protected override void ComputeWeights(MotionContext context, float[] weights)
+    private protected override (float X, float Y) Inputs(AnimatorParameterSet parameters) =>
+        (_parameterX.Read(parameters), _parameterY.Read(parameters));
+
+    private protected override void ComputeWeights(float x, float y, float[] weights)
     {
-        var p = new Vector2(context.Parameters.Read(ParameterX), context.Parameters.Read(ParameterY));
+        var p = new Vector2(x, y);
         var sum = 0f;
         for (var i = 0; i < _points.Count; i++)
         {

@@ -10,53 +10,40 @@ public sealed class Pose
 {
     private readonly Quaternion[] _rotations;
     private readonly Vector3[] _positions;
-    private readonly bool[] _rotationSet;
-    private readonly bool[] _positionSet;
+    private readonly BoneSet _rotationSet;
+    private readonly BoneSet _positionSet;
 
     public Pose(Rig rig)
     {
         Rig = rig;
         _rotations = new Quaternion[rig.Count];
         _positions = new Vector3[rig.Count];
-        _rotationSet = new bool[rig.Count];
-        _positionSet = new bool[rig.Count];
-        Reset();
+        _rotationSet = new BoneSet(rig.Count);
+        _positionSet = new BoneSet(rig.Count);
+        for (var i = 0; i < rig.Count; i++)
+        {
+            _rotations[i] = rig.RestRotation(i);
+            _positions[i] = rig.RestPosition(i);
+        }
     }
 
     public Rig Rig { get; }
 
     /// <summary>Sets a bone's local rotation; unknown bones are ignored, so one clip serves rigs with fewer bones.</summary>
-    public void SetRotation(string bone, Quaternion localRotation)
-    {
-        var i = Rig.IndexOf(bone);
-        if (i < 0) return;
-        _rotations[i] = localRotation;
-        _rotationSet[i] = true;
-    }
+    public void SetRotation(string bone, Quaternion localRotation) => SetRotation(Rig.IndexOf(bone), localRotation);
 
     /// <summary>Turns a bone away from its rest rotation by Euler angles in degrees.</summary>
-    public void Rotate(string bone, float pitch, float yaw = 0f, float roll = 0f)
-    {
-        var i = Rig.IndexOf(bone);
-        if (i < 0) return;
-        _rotations[i] = Rig.RestRotation(i) * Rotations.Euler(pitch, yaw, roll);
-        _rotationSet[i] = true;
-    }
+    public void Rotate(string bone, float pitch, float yaw = 0f, float roll = 0f) => Rotate(Rig.IndexOf(bone), pitch, yaw, roll);
 
-    public void SetPosition(string bone, Vector3 localPosition)
-    {
-        var i = Rig.IndexOf(bone);
-        if (i < 0) return;
-        _positions[i] = localPosition;
-        _positionSet[i] = true;
-    }
+    /// <summary>Turns a humanoid bone, found without a name lookup.</summary>
+    public void Rotate(HumanBodyBones bone, float pitch, float yaw = 0f, float roll = 0f) => Rotate(Rig.IndexOf(bone), pitch, yaw, roll);
+
+    public void SetPosition(string bone, Vector3 localPosition) => SetPosition(Rig.IndexOf(bone), localPosition);
 
     /// <summary>Moves a bone away from its rest position, in its parent's frame.</summary>
-    public void Offset(string bone, Vector3 offsetFromRest)
-    {
-        var i = Rig.IndexOf(bone);
-        if (i >= 0) SetPosition(bone, Rig.RestPosition(i) + offsetFromRest);
-    }
+    public void Offset(string bone, Vector3 offsetFromRest) => Offset(Rig.IndexOf(bone), offsetFromRest);
+
+    public void Offset(HumanBodyBones bone, Vector3 offsetFromRest) => Offset(Rig.IndexOf(bone), offsetFromRest);
 
     public Quaternion GetRotation(string bone) => Rig.IndexOf(bone) is var i and >= 0 ? _rotations[i] : Quaternion.Identity;
 
@@ -66,43 +53,54 @@ public sealed class Pose
 
     internal Vector3 Position(int i) => _positions[i];
 
-    internal bool RotationSet(int i) => _rotationSet[i];
+    internal BoneSet RotationsSet => _rotationSet;
 
-    internal bool PositionSet(int i) => _positionSet[i];
+    internal BoneSet PositionsSet => _positionSet;
 
+    /// <summary>Back to rest. Unset bones already hold their rest values, so only the set ones are written.</summary>
     internal void Reset()
     {
-        for (var i = 0; i < _rotations.Length; i++)
+        for (var w = 0; w < _rotationSet.WordCount; w++)
         {
-            _rotations[i] = Rig.RestRotation(i);
-            _positions[i] = Rig.RestPosition(i);
-            _rotationSet[i] = false;
-            _positionSet[i] = false;
+            for (var bits = _rotationSet.Word(w); bits != 0;)
+            {
+                var i = BoneSet.Pop(ref bits, w);
+                _rotations[i] = Rig.RestRotation(i);
+            }
+            for (var bits = _positionSet.Word(w); bits != 0;)
+            {
+                var i = BoneSet.Pop(ref bits, w);
+                _positions[i] = Rig.RestPosition(i);
+            }
         }
+        _rotationSet.Clear();
+        _positionSet.Clear();
     }
 
     internal void CopyFrom(Pose other)
     {
         other._rotations.CopyTo(_rotations, 0);
         other._positions.CopyTo(_positions, 0);
-        other._rotationSet.CopyTo(_rotationSet, 0);
-        other._positionSet.CopyTo(_positionSet, 0);
+        _rotationSet.CopyFrom(other._rotationSet);
+        _positionSet.CopyFrom(other._positionSet);
     }
 
     /// <summary>Moves this pose toward <paramref name="other"/> by <paramref name="t"/>, on every bone either sets (unset ones count as rest).</summary>
     internal void Blend(Pose other, float t)
     {
-        for (var i = 0; i < _rotations.Length; i++)
+        for (var w = 0; w < _rotationSet.WordCount; w++)
         {
-            if (_rotationSet[i] || other._rotationSet[i])
+            for (var bits = _rotationSet.Word(w) | other._rotationSet.Word(w); bits != 0;)
             {
+                var i = BoneSet.Pop(ref bits, w);
                 _rotations[i] = Quaternion.Slerp(_rotations[i], other._rotations[i], t);
-                _rotationSet[i] = true;
+                _rotationSet.Add(i);
             }
-            if (_positionSet[i] || other._positionSet[i])
+            for (var bits = _positionSet.Word(w) | other._positionSet.Word(w); bits != 0;)
             {
+                var i = BoneSet.Pop(ref bits, w);
                 _positions[i] = Vector3.Lerp(_positions[i], other._positions[i], t);
-                _positionSet[i] = true;
+                _positionSet.Add(i);
             }
         }
     }
@@ -110,18 +108,21 @@ public sealed class Pose
     /// <summary>Lays <paramref name="other"/> over this pose by <paramref name="weight"/>, only on the bones it sets and the mask allows.</summary>
     internal void Overlay(Pose other, float weight, bool[]? mask)
     {
-        for (var i = 0; i < _rotations.Length; i++)
+        for (var w = 0; w < _rotationSet.WordCount; w++)
         {
-            if (mask is not null && !mask[i]) continue;
-            if (other._rotationSet[i])
+            for (var bits = other._rotationSet.Word(w); bits != 0;)
             {
+                var i = BoneSet.Pop(ref bits, w);
+                if (mask is not null && !mask[i]) continue;
                 _rotations[i] = Quaternion.Slerp(_rotations[i], other._rotations[i], weight);
-                _rotationSet[i] = true;
+                _rotationSet.Add(i);
             }
-            if (other._positionSet[i])
+            for (var bits = other._positionSet.Word(w); bits != 0;)
             {
+                var i = BoneSet.Pop(ref bits, w);
+                if (mask is not null && !mask[i]) continue;
                 _positions[i] = Vector3.Lerp(_positions[i], other._positions[i], weight);
-                _positionSet[i] = true;
+                _positionSet.Add(i);
             }
         }
     }
@@ -129,20 +130,47 @@ public sealed class Pose
     /// <summary>Adds how far <paramref name="other"/> turns and moves each bone from rest, by <paramref name="weight"/>.</summary>
     internal void Add(Pose other, float weight, bool[]? mask)
     {
-        for (var i = 0; i < _rotations.Length; i++)
+        for (var w = 0; w < _rotationSet.WordCount; w++)
         {
-            if (mask is not null && !mask[i]) continue;
-            if (other._rotationSet[i])
+            for (var bits = other._rotationSet.Word(w); bits != 0;)
             {
+                var i = BoneSet.Pop(ref bits, w);
+                if (mask is not null && !mask[i]) continue;
                 var delta = Quaternion.Inverse(Rig.RestRotation(i)) * other._rotations[i];
                 _rotations[i] = Quaternion.Normalize(_rotations[i] * Quaternion.Slerp(Quaternion.Identity, delta, weight));
-                _rotationSet[i] = true;
+                _rotationSet.Add(i);
             }
-            if (other._positionSet[i])
+            for (var bits = other._positionSet.Word(w); bits != 0;)
             {
+                var i = BoneSet.Pop(ref bits, w);
+                if (mask is not null && !mask[i]) continue;
                 _positions[i] += (other._positions[i] - Rig.RestPosition(i)) * weight;
-                _positionSet[i] = true;
+                _positionSet.Add(i);
             }
         }
+    }
+
+    private void SetRotation(int i, Quaternion localRotation)
+    {
+        if (i < 0) return;
+        _rotations[i] = localRotation;
+        _rotationSet.Add(i);
+    }
+
+    private void Rotate(int i, float pitch, float yaw, float roll)
+    {
+        if (i >= 0) SetRotation(i, Rig.RestRotation(i) * Rotations.Euler(pitch, yaw, roll));
+    }
+
+    private void SetPosition(int i, Vector3 localPosition)
+    {
+        if (i < 0) return;
+        _positions[i] = localPosition;
+        _positionSet.Add(i);
+    }
+
+    private void Offset(int i, Vector3 offsetFromRest)
+    {
+        if (i >= 0) SetPosition(i, Rig.RestPosition(i) + offsetFromRest);
     }
 }

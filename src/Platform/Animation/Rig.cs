@@ -53,15 +53,21 @@ public sealed class Rig
     {
         var changed = _changed;
         var count = 0;
-        for (var i = 0; i < _bones.Length; i++)
+        var rotations = pose.RotationsSet;
+        var positions = pose.PositionsSet;
+        for (var w = 0; w < rotations.WordCount; w++)
         {
-            var bone = _bones[i];
-            if (!bone.IsAlive) continue;
-            var rotate = pose.RotationSet(i) && bone.LocalRotation != pose.Rotation(i);
-            var move = pose.PositionSet(i) && bone.LocalPosition != pose.Position(i);
-            if (rotate) bone.SetLocalRotationQuietly(pose.Rotation(i));
-            if (move) bone.SetLocalPositionQuietly(pose.Position(i));
-            if (rotate || move) changed[count++] = bone;
+            for (var bits = rotations.Word(w) | positions.Word(w); bits != 0;)
+            {
+                var i = BoneSet.Pop(ref bits, w);
+                var bone = _bones[i];
+                if (!bone.IsAlive) continue;
+                var rotate = rotations.Contains(i) && bone.LocalRotation != pose.Rotation(i);
+                var move = positions.Contains(i) && bone.LocalPosition != pose.Position(i);
+                if (rotate) bone.SetLocalRotationQuietly(pose.Rotation(i));
+                if (move) bone.SetLocalPositionQuietly(pose.Position(i));
+                if (rotate || move) changed[count++] = bone;
+            }
         }
         if (count == 0) return;
         var pass = Transform.NextMarkPass();
@@ -81,6 +87,8 @@ public sealed class Rig
         if (_byReference.Count < MaxRememberedNames) _byReference[name] = i;
         return i;
     }
+
+    internal int IndexOf(HumanBodyBones bone) => _human[(int)bone];
 
     internal Quaternion RestRotation(int index) => _restRotations[index];
 

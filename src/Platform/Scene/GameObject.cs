@@ -76,6 +76,7 @@ public sealed class GameObject : EngineObject
         component.Attach(this);
         _components.Add(component);
         _uiParts = null;
+        ComponentsVersion++;
         if (PendingActivation) Scene.QueueActivation(component);
         else if (ActiveInHierarchy) component.Activate();
         return component;
@@ -85,7 +86,11 @@ public sealed class GameObject : EngineObject
     {
         _components.Remove(component);
         _uiParts = null;
+        ComponentsVersion++;
     }
+
+    /// <summary>Raised whenever a component comes or goes, for callers that keep what they found among the components.</summary>
+    internal int ComponentsVersion { get; private set; }
 
     /// <summary>The UI components, looked up again only after a component came or went: the layout asks every frame.</summary>
     internal UiParts UiParts => _uiParts ??= UiParts.Of(this);

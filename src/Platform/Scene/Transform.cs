@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Ironshift.Platform;
 
@@ -13,7 +14,13 @@ public sealed class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    private bool _rotationDirty = true;
+    /// <summary>Changed since anyone last read its version or world values; then so is everything under it.</summary>
+    private bool _unseen;
+    private int _version;
+    private Action? _moved;
     private int _markedPass;
     private static int _markPasses;
 
@@ -23,8 +30,18 @@ public sealed class Transform : Component
 
     public int ChildCount => _children.Count;
 
-    /// <summary>Raised count of changes, so systems that mirror transforms (physics) can tell when code moved it.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Raised when this transform or one above it changed since it was last read, so systems that mirror transforms
+    /// (physics) can tell when code moved it. Changes no one looked at in between raise it once: compare it, never count on it.
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            Seen();
+            return _version;
+        }
+    }
 
     public Transform Root
     {
@@ -66,6 +83,7 @@ public sealed class Transform : Component
         {
             if (_worldDirty)
             {
+                Seen();
                 var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
                 _world = Parent is null ? local : local * Parent.LocalToWorldMatrix;
                 _worldDirty = false;
@@ -82,9 +100,20 @@ public sealed class Transform : Component
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Kept until something above or here changes, as physics and IK read the rotations of deep bones every step.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent is null) return _localRotation;
+            if (_rotationDirty)
+            {
+                Seen();
+                _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _rotationDirty = false;
+            }
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -222,6 +251,7 @@ public sealed class Transform : Component
             _localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         Changed();
+        if (!_unseen) parent?.Seen();
         if (GameObject.PendingActivation) return;
         var isActive = GameObject.ActiveInHierarchy;
         if (isActive && !wasActive) scene.ActivateTree(GameObject);
@@ -237,18 +267,20 @@ public sealed class Transform : Component
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 
     /// <summary>Raised when this transform or one above it changes, for the few systems that must not poll (static physics bodies).</summary>
-    internal event Action? Moved;
+    internal event Action? Moved
+    {
+        add
+        {
+            _moved += value;
+            Seen();
+        }
+        remove => _moved -= value;
+    }
 
     private void Changed()
     {
-        Bump();
-        MarkDirty();
-    }
-
-    private void Bump()
-    {
-        Version++;
-        Moved?.Invoke();
+        if (_unseen) return;
+        MarkChanged(NextMarkPass());
     }
 
     /// <summary>
@@ -262,23 +294,32 @@ public sealed class Transform : Component
     /// <summary>A number for one round of <see cref="MarkChanged"/>, unique across engines and threads.</summary>
     internal static int NextMarkPass() => Interlocked.Increment(ref _markPasses);
 
-    /// <summary>Marks this transform and everything under it as changed, once per <paramref name="pass"/>.</summary>
-    internal void MarkChanged(int pass)
+    /// <summary>
+    /// Marks this transform and everything under it as changed, once per <paramref name="pass"/>. A subtree changed
+    /// since anyone last read its version or world values is left alone: marking it again would tell no one anything.
+    /// Returns whether this subtree is now such a one; a listener below keeps it from being.
+    /// </summary>
+    internal bool MarkChanged(int pass)
     {
-        if (_markedPass == pass) return;
+        if (_unseen) return true;
+        if (_markedPass == pass) return false;
         _markedPass = pass;
-        Bump();
         _worldDirty = true;
-        foreach (var c in _children) c.MarkChanged(pass);
+        _rotationDirty = true;
+        _version++;
+        _moved?.Invoke();
+        var children = CollectionsMarshal.AsSpan(_children);
+        var quiet = _moved is null;
+        foreach (var c in children) quiet &= c._unseen || c.MarkChanged(pass);
+        // A listener below may have looked at an earlier child meanwhile.
+        if (quiet) foreach (var c in children) quiet &= c._unseen;
+        _unseen = quiet && _worldDirty && _rotationDirty;
+        return _unseen;
     }
 
-    private void MarkDirty()
+    /// <summary>Someone looked at this transform, so the next change must reach it, and everything above it, again.</summary>
+    private void Seen()
     {
-        _worldDirty = true;
-        foreach (var c in _children)
-        {
-            c.Bump();
-            c.MarkDirty();
-        }
+        for (var t = this; t is not null && t._unseen; t = t.Parent) t._unseen = false;
     }
 }

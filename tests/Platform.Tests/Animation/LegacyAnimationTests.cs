@@ -125,6 +125,69 @@ public sealed class LegacyAnimationTests
     }
 
     [Fact]
+    public void Curves_changed_while_a_clip_plays_drive_their_own_targets_from_the_next_frame()
+    {
+        var clip = Turn("Open", 90f).SetCurve("", TransformProperty.Position, t => new Vector3(0f, t, 0f));
+        var (host, animation) = Prop(clip);
+        using var run = host;
+        animation.Play("Open");
+        host.Step();
+        clip.SetCurve("lid", TransformProperty.Rotation, _ => new Vector3(0f, 30f, 0f));
+        host.Step(Frames(0.5f));
+        Assert.Equal(30f, LidYaw(animation), 2);
+        Assert.Equal(Vector3.Zero, animation.Transform.Find("lid")!.LocalPosition);
+        Assert.InRange(animation.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void A_destroyed_target_is_found_again_by_its_path()
+    {
+        var (host, animation) = Prop(Turn("Open", 90f));
+        using var run = host;
+        animation.Play("Open");
+        host.Step();
+        EngineObject.Destroy(animation.Transform.Find("lid")!.GameObject);
+        host.Step();
+        var lid = new GameObject("lid", animation.Transform);
+        host.Step();
+        Assert.Equal(90f, lid.Transform.LocalEulerAngles.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(30f, 30f, 30f)]
+    [InlineData(30f, 30f, -45f)]
+    [InlineData(30f, -45f, 30f)]
+    [InlineData(-45f, 30f, 30f)]
+    public void Parts_turned_by_the_same_clip_each_take_their_own_angle(float first, float second, float third)
+    {
+        using var host = TestHost.Create();
+        var car = new GameObject("car");
+        var parts = new[] { "front", "rear", "spare" }.Select(n => new GameObject(n, car.Transform).Transform).ToArray();
+        var angles = new[] { first, second, third };
+        var clip = new AnimationClip("Spin", 1f) { WrapMode = WrapMode.Loop };
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var pitch = angles[i];
+            clip.SetCurve(parts[i].GameObject.Name, TransformProperty.Rotation, t => new Vector3(pitch, 10f * t, 0f));
+        }
+        var animation = car.AddComponent<ClipPlayer>();
+        animation.AddClip(clip);
+        animation.PlayAutomatically = false;
+        animation.Play("Spin");
+
+        host.Step(Frames(0.25f));
+
+        var time = animation["Spin"].Time;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var expected = Quaternion.Normalize(Rotations.Euler(new Vector3(angles[i], 10f * time, 0f)));
+            Assert.Equal(Bits(expected), Bits(parts[i].LocalRotation));
+        }
+    }
+
+    private static int[] Bits(Quaternion q) => [BitConverter.SingleToInt32Bits(q.X), BitConverter.SingleToInt32Bits(q.Y), BitConverter.SingleToInt32Bits(q.Z), BitConverter.SingleToInt32Bits(q.W)];
+
+    [Fact]
     public void Asking_for_a_clip_it_lacks_names_the_fix()
     {
         var (host, animation) = Prop(Rise());

@@ -64,6 +64,24 @@ public sealed class RootMotionTests
     }
 
     [Fact]
+    public void A_receiver_added_or_removed_while_walking_takes_or_gives_back_the_motion_from_the_next_frame()
+    {
+        var (host, animator) = Walker();
+        using var run = host;
+        host.Step(30);
+        var receiver = animator.GameObject.AddComponent<MoveReceiver>();
+        host.Step(30);
+        Assert.Equal(30, receiver.Calls);
+        Assert.Equal(0.75f, animator.Transform.Position.Z, 3);
+        EngineObject.Destroy(receiver);
+        host.Step();
+        var (calls, z) = (receiver.Calls, animator.Transform.Position.Z);
+        host.Step(30);
+        Assert.Equal(calls, receiver.Calls);
+        Assert.Equal(z + 0.75f, animator.Transform.Position.Z, 3);
+    }
+
+    [Fact]
     public void Without_apply_root_motion_the_transform_stays()
     {
         var (host, animator) = Walker();

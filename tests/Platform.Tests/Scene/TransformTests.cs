@@ -111,4 +111,114 @@ public sealed class TransformTests
         Assert.Equal(childVersion + 1, child.Transform.Version);
         Assert.Equal(grandchildVersion + 1, grandchild.Transform.Version);
     }
+
+    [Theory]
+    [InlineData("turn the parent")]
+    [InlineData("turn the grandparent")]
+    [InlineData("place the parent")]
+    [InlineData("reparent the parent")]
+    [InlineData("pose the rig")]
+    public void A_world_rotation_once_read_follows_every_later_change_above_it(string change)
+    {
+        using var host = TestHost.Create();
+        var root = new GameObject("root").Transform;
+        var mid = new GameObject("mid", root).Transform;
+        var leaf = new GameObject("leaf", mid).Transform;
+        var other = new GameObject("other").Transform;
+        root.LocalRotation = Rotations.Euler(10f, 20f, 30f);
+        mid.LocalRotation = Rotations.Euler(-15f, 40f, 0f);
+        leaf.LocalRotation = Rotations.Euler(5f, -60f, 12f);
+        other.LocalRotation = Rotations.Euler(0f, 90f, 45f);
+        var rig = new Rig(root);
+        _ = leaf.Rotation;
+
+        switch (change)
+        {
+            case "turn the parent": mid.LocalRotation = Rotations.Euler(70f, 0f, 0f); break;
+            case "turn the grandparent": root.Rotation = Rotations.Euler(0f, -35f, 80f); break;
+            case "place the parent": mid.SetPositionAndRotation(Vector3.One, Rotations.Euler(0f, 0f, 25f)); break;
+            case "reparent the parent": mid.SetParent(other, worldPositionStays: false); break;
+            default:
+                var pose = rig.CreatePose();
+                pose.Rotate("mid", 0f, 0f, 50f);
+                rig.Apply(pose);
+                break;
+        }
+
+        var above = mid.Parent!;
+        var expected = Quaternion.Normalize(Quaternion.Normalize(above.LocalRotation * mid.LocalRotation) * leaf.LocalRotation);
+        Assert.Equal(expected, leaf.Rotation);
+    }
+
+    [Theory]
+    [InlineData("version", "turn the root")]
+    [InlineData("version", "pose the rig")]
+    [InlineData("position", "turn the root")]
+    [InlineData("position", "pose the rig")]
+    [InlineData("rotation", "turn the root")]
+    [InlineData("rotation", "pose the rig")]
+    [InlineData("listener", "turn the root")]
+    [InlineData("listener", "pose the rig")]
+    [InlineData("listener moved in", "turn the root")]
+    [InlineData("listener moved in", "pose the rig")]
+    public void A_change_reaches_a_deep_transform_first_looked_at_after_changes_no_one_saw(string look, string change)
+    {
+        using var host = TestHost.Create();
+        var root = new GameObject("root").Transform;
+        var mid = new GameObject("mid", root).Transform;
+        var leaf = new GameObject("leaf", mid).Transform;
+        mid.LocalPosition = new Vector3(0f, 1f, 0f);
+        leaf.LocalPosition = new Vector3(0.5f, 1f, 0f);
+        var rig = new Rig(root);
+        root.LocalPosition = new Vector3(1f, 0f, 0f);
+        root.LocalPosition = new Vector3(2f, 0f, 0f);
+        var watched = leaf;
+        var heard = 0;
+        if (look == "listener moved in")
+        {
+            watched = new GameObject("extra").Transform;
+            watched.Moved += () => heard++;
+            watched.SetParent(mid, worldPositionStays: false);
+            heard = 0;
+        }
+        else if (look == "listener") leaf.Moved += () => heard++;
+        var (version, position, rotation) = look switch
+        {
+            "version" => (leaf.Version, default, default),
+            "position" => (0, leaf.Position, default),
+            "rotation" => (0, default, leaf.Rotation),
+            _ => (0, default(Vector3), default(Quaternion)),
+        };
+
+        for (var i = 1; i <= 2; i++)
+        {
+            if (change == "turn the root") root.LocalRotation = Rotations.Euler(0f, 30f * i, 10f);
+            else
+            {
+                var pose = rig.CreatePose();
+                pose.Rotate("mid", 0f, 0f, 40f * i);
+                rig.Apply(pose);
+            }
+        }
+
+        switch (look)
+        {
+            case "version": Assert.NotEqual(version, leaf.Version); break;
+            case "position":
+                var world = LocalMatrix(leaf) * (LocalMatrix(mid) * LocalMatrix(root));
+                Assert.NotEqual(position, leaf.Position);
+                Assert.Equal(world.Translation, leaf.Position);
+                break;
+            case "rotation":
+                var expected = Quaternion.Normalize(Quaternion.Normalize(root.LocalRotation * mid.LocalRotation) * leaf.LocalRotation);
+                Assert.NotEqual(rotation, leaf.Rotation);
+                Assert.Equal(expected, leaf.Rotation);
+                break;
+            default: Assert.Equal(2, heard); break;
+        }
+        Assert.Equal(mid, watched.Parent);
+    }
+
+    private static Matrix4x4 LocalMatrix(Transform t) =>
+        Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
 }

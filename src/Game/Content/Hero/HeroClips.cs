@@ -126,7 +126,7 @@ public static class HeroClips
         var tuck = Keys(phase, (0f, 0f), (0.18f, 1f), (0.8f, 1f), (1f, 0f));
         var hip = Keys(phase, (0f, StandHip), (0.18f, 0.62f), (0.8f, 0.62f), (1f, StandHip));
         RobotPose.Hips(pose, hip);
-        pose.Rotate(HumanBoneNames.Of(HumanBodyBones.Hips), 360f * Smooth(Between(phase, 0.15f, 0.85f)));
+        pose.Rotate(HumanBodyBones.Hips, 360f * Smooth(Between(phase, 0.15f, 0.85f)));
         RobotPose.Leg(pose, L, 100f * tuck, 135f * tuck, 20f * tuck);
         RobotPose.Leg(pose, R, 90f * tuck, 125f * tuck, 20f * tuck);
         RobotPose.Torso(pose, 2f + 55f * tuck);

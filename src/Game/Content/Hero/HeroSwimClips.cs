@@ -30,7 +30,7 @@ internal static class HeroSwimClips
     {
         var kick = MathF.Sin(Tau * phase * 3f);
         RobotPose.Hips(pose, RestHipJointHeight + 0.55f, 0f, 8f * MathF.Sin(Tau * phase));
-        pose.Rotate(HumanBoneNames.Of(HumanBodyBones.Hips), 75f);
+        pose.Rotate(HumanBodyBones.Hips, 75f);
         RobotPose.Leg(pose, L, -5f + 12f * kick, 12f, 40f);
         RobotPose.Leg(pose, R, -5f - 12f * kick, 12f, 40f);
         RobotPose.Torso(pose, 0f);

@@ -9,21 +9,19 @@ namespace Ironshift.Game.Content;
 /// </summary>
 internal static class RobotPose
 {
-    private static string Bone(HumanBodyBones bone) => HumanBoneNames.Of(bone);
-
     /// <summary>Raises or lowers the body so the hip joints sit <paramref name="hipJointHeight"/> above the ground, and turns the pelvis.</summary>
     public static void Hips(Pose pose, float hipJointHeight, float yaw = 0f, float roll = 0f)
     {
-        pose.Offset(Bone(HumanBodyBones.Hips), new System.Numerics.Vector3(0f, hipJointHeight - RestHipJointHeight, 0f));
-        pose.Rotate(Bone(HumanBodyBones.Hips), 0f, yaw, roll);
+        pose.Offset(HumanBodyBones.Hips, new System.Numerics.Vector3(0f, hipJointHeight - RestHipJointHeight, 0f));
+        pose.Rotate(HumanBodyBones.Hips, 0f, yaw, roll);
     }
 
     /// <summary>A leg by its angles; the foot keeps level with the ground unless pitched (positive points the toes down).</summary>
     public static void Leg(Pose pose, RobotSide side, float forward, float knee, float footPitch = 0f, float spread = 0f)
     {
-        pose.Rotate(Bone(side.UpperLeg), -forward, 0f, side.Sign * spread);
-        pose.Rotate(Bone(side.LowerLeg), knee);
-        pose.Rotate(Bone(side.Foot), forward - knee + footPitch, 0f, -side.Sign * spread);
+        pose.Rotate(side.UpperLeg, -forward, 0f, side.Sign * spread);
+        pose.Rotate(side.LowerLeg, knee);
+        pose.Rotate(side.Foot, forward - knee + footPitch, 0f, -side.Sign * spread);
     }
 
     /// <summary>A leg whose ankle goes to a place on or above the ground, <paramref name="ankleForward"/> ahead of the hip joint.</summary>
@@ -35,25 +33,25 @@ internal static class RobotPose
 
     public static void Arm(Pose pose, RobotSide side, float forward, float outward, float elbow, float twist = 0f)
     {
-        pose.Rotate(Bone(side.UpperArm), -forward, side.Sign * twist, side.Sign * outward);
-        pose.Rotate(Bone(side.LowerArm), -elbow);
-        pose.Rotate(Bone(side.Hand), -elbow * 0.15f);
+        pose.Rotate(side.UpperArm, -forward, side.Sign * twist, side.Sign * outward);
+        pose.Rotate(side.LowerArm, -elbow);
+        pose.Rotate(side.Hand, -elbow * 0.15f);
     }
 
     /// <summary>Raises a shoulder (positive) by tilting the collar bone.</summary>
-    public static void Shrug(Pose pose, RobotSide side, float degrees) => pose.Rotate(Bone(side.Shoulder), 0f, 0f, side.Sign * degrees);
+    public static void Shrug(Pose pose, RobotSide side, float degrees) => pose.Rotate(side.Shoulder, 0f, 0f, side.Sign * degrees);
 
     /// <summary>Bends the upper body forward by <paramref name="lean"/> over spine and chest; yaw turns each against the pelvis.</summary>
     public static void Torso(Pose pose, float lean, float spineYaw = 0f, float chestYaw = 0f, float roll = 0f)
     {
-        pose.Rotate(Bone(HumanBodyBones.Spine), lean * 0.4f, spineYaw, roll * 0.5f);
-        pose.Rotate(Bone(HumanBodyBones.Chest), lean * 0.6f, chestYaw, roll * 0.5f);
+        pose.Rotate(HumanBodyBones.Spine, lean * 0.4f, spineYaw, roll * 0.5f);
+        pose.Rotate(HumanBodyBones.Chest, lean * 0.6f, chestYaw, roll * 0.5f);
     }
 
     /// <summary>Tilts the head down (positive pitch) and turns it, over neck and head.</summary>
     public static void Head(Pose pose, float pitch, float yaw = 0f)
     {
-        pose.Rotate(Bone(HumanBodyBones.Neck), pitch * 0.4f, yaw * 0.4f);
-        pose.Rotate(Bone(HumanBodyBones.Head), pitch * 0.6f, yaw * 0.6f);
+        pose.Rotate(HumanBodyBones.Neck, pitch * 0.4f, yaw * 0.4f);
+        pose.Rotate(HumanBodyBones.Head, pitch * 0.6f, yaw * 0.6f);
     }
 }

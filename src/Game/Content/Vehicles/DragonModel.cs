@@ -21,6 +21,9 @@ public static class DragonModel
     private static readonly Color Eye = new(1f, 0.85f, 0.2f);
     private static readonly Color Fire = new(1f, 0.55f, 0.1f);
 
+    /// <summary>Made once, as the clips name them every frame: a name built each time allocates and misses the rig's lookup by reference.</summary>
+    private static readonly string[] TailBones = ["tail1", "tail2", "tail3", "tail4"];
+
     public static DragonController Build(Transform parent)
     {
         var root = new GameObject(Name, parent);
@@ -77,9 +80,9 @@ public static class DragonModel
     {
         var parent = body;
         var at = new Vector3(0f, 0.1f, -1.3f);
-        for (var i = 1; i <= 4; i++)
+        for (var i = 1; i <= TailBones.Length; i++)
         {
-            var bone = VehicleParts.Pivot(parent, "tail" + i, at);
+            var bone = VehicleParts.Pivot(parent, TailBones[i - 1], at);
             var size = 0.5f - i * 0.09f;
             VehicleParts.Part(bone, "segment", Mesh.Box(size, size, 0.85f), new Vector3(0f, 0f, -0.4f), Scales);
             parent = bone;
@@ -158,6 +161,7 @@ public static class DragonModel
 
     private static void Sway(Pose pose, float phase, float degrees)
     {
-        for (var i = 1; i <= 4; i++) pose.Rotate("tail" + i, MathF.Sin(phase * Ease.Tau) * 3f, MathF.Sin((phase - i * 0.12f) * Ease.Tau) * degrees);
+        for (var i = 1; i <= TailBones.Length; i++)
+            pose.Rotate(TailBones[i - 1], MathF.Sin(phase * Ease.Tau) * 3f, MathF.Sin((phase - i * 0.12f) * Ease.Tau) * degrees);
     }
 }
