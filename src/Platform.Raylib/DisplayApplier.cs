@@ -29,16 +29,8 @@ internal static class DisplayApplier
         if (mode == DisplayMode.Fullscreen && !IsWindowFullscreen()) ToggleFullscreen();
     }
 
-    /// <summary>
-    /// The cap the window host paces frames to. With vsync on, a cap at or above the monitor's refresh leaves pacing
-    /// to the swap, as waiting for a deadline as well could push a frame past its vertical blank; an unknown refresh
-    /// (a virtual display, where vsync does nothing) is paced.
-    /// </summary>
-    public static int PacedCap(DisplaySettings wanted)
-    {
-        var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
-        return wanted.VSync && refresh > 0 && wanted.FrameCap >= refresh ? 0 : Math.Max(0, wanted.FrameCap);
-    }
+    /// <summary>The cap the window host paces frames to on the current monitor.</summary>
+    public static int PacedCap(DisplaySettings wanted) => FramePacer.CapFor(wanted.FrameCap, wanted.VSync, GetMonitorRefreshRate(GetCurrentMonitor()));
 
     /// <summary>The usual sizes that fit the current monitor, and the monitor's own.</summary>
     public static IReadOnlyList<Resolution> MonitorResolutions()

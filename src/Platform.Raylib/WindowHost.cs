@@ -133,7 +133,9 @@ public sealed class WindowHost : IHost
     {
         Rlgl.DrawRenderBatchActive();
         GlSubmit.Now();
-        FrameWait.Until(_wallClock, _pacer.ShowAt(Now));
+        // Raylib's wait sleeps most of the way and spins through the last twentieth, which a sleep may overshoot.
+        var wait = _pacer.ShowAt(Now) - Now;
+        if (wait > 0) WaitTime(wait);
         SwapScreenBuffer();
         PollInputEvents();
     }

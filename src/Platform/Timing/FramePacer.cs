@@ -27,6 +27,13 @@ public sealed class FramePacer
     public double Period => _cap > 0 ? 1.0 / _cap : 0;
 
     /// <summary>
+    /// The cap to pace to for a display. With vsync on, a cap at or above the monitor's refresh leaves pacing to the
+    /// swap, as waiting for a deadline as well could push a frame past its vertical blank; an unknown refresh (0, a
+    /// virtual display, where vsync does nothing) is paced.
+    /// </summary>
+    public static int CapFor(int cap, bool vsync, int refreshHz) => vsync && refreshHz > 0 && cap >= refreshHz ? 0 : Math.Max(0, cap);
+
+    /// <summary>
     /// When to show the frame that is ready at <paramref name="now"/> (seconds on any steady clock): its deadline, or
     /// <paramref name="now"/> itself when there is nothing to wait for.
     /// </summary>

@@ -75,4 +75,15 @@ public sealed class FramePacerTests
         Assert.Equal(0.06, pacer.ShowAt(0.06));
         Assert.Equal(0.061, pacer.ShowAt(0.061));
     }
+
+    [Theory]
+    [InlineData(60, false, 60, 60)]
+    [InlineData(60, true, 0, 60)]
+    [InlineData(60, true, 60, 0)]
+    [InlineData(144, true, 60, 0)]
+    [InlineData(30, true, 60, 30)]
+    [InlineData(0, false, 0, 0)]
+    [InlineData(-1, false, 0, 0)]
+    public void With_vsync_on_a_known_monitor_a_cap_at_or_above_its_refresh_is_left_to_the_swap(int cap, bool vsync, int refresh, int paced) =>
+        Assert.Equal(paced, FramePacer.CapFor(cap, vsync, refresh));
 }
