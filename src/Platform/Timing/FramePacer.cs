@@ -1,10 +1,11 @@
 namespace Ironshift.Platform;
 
 /// <summary>
-/// Spaces frames evenly under a frame cap. Frames are shown on a grid of deadlines 1/cap seconds apart, so a wait
-/// that wakes late costs nothing on the next frame and the rate never drifts below the cap. A frame that misses its
-/// deadline by less than a period is shown at once and the grid holds; one that misses by a period or more starts a
-/// new grid, so a hitch is not followed by a burst of short frames catching up.
+/// Spaces frames evenly under a frame cap. Each frame is shown at a deadline one period after the last one's, and
+/// the deadline is kept however late the wait wakes, so late wake-ups never slow the rate below the cap. A frame
+/// ready after its deadline is shown at once and the next deadline counts from it: the next frame gets a whole
+/// period instead of being rushed to catch up, which after a slow frame, or a run of them, would only add short
+/// frames to the long one.
 /// </summary>
 public sealed class FramePacer
 {
@@ -40,9 +41,8 @@ public sealed class FramePacer
     public double ShowAt(double now)
     {
         if (_cap == 0) return now;
-        var due = _next ?? now;
-        if (now - due >= Period) due = now;
+        var due = Math.Max(now, _next ?? now);
         _next = due + Period;
-        return Math.Max(now, due);
+        return due;
     }
 }

@@ -31,22 +31,15 @@ public sealed class FramePacerTests
         for (var i = 1; i < shown.Count; i++) Assert.Equal(start + i * Period, shown[i], 9);
     }
 
-    [Fact]
-    public void A_frame_late_by_less_than_a_period_is_shown_at_once_and_the_next_is_back_on_the_grid()
+    [Theory]
+    [InlineData(0.017)]
+    [InlineData(0.022)]
+    [InlineData(0.1)]
+    public void A_late_frame_is_shown_at_once_and_the_next_gets_a_whole_period(double slow)
     {
-        var pacer = new FramePacer { Cap = 60 };
-        var shown = Play(pacer, i => i == 10 ? 0.022 : 0.010, frames: 13);
-        Assert.Equal(shown[9] + 0.022, shown[10], 9);
-        Assert.Equal(shown[0] + 11 * Period, shown[11], 9);
-        Assert.Equal(shown[0] + 12 * Period, shown[12], 9);
-    }
-
-    [Fact]
-    public void A_hitch_starts_a_new_grid_instead_of_a_burst_of_short_frames()
-    {
-        var pacer = new FramePacer { Cap = 60 };
-        var shown = Play(pacer, i => i == 10 ? 0.1 : 0.010, frames: 14);
-        Assert.Equal(shown[9] + 0.1, shown[10], 9);
+        var shown = Play(new FramePacer { Cap = 60 }, i => i == 10 ? slow : 0.010, frames: 14);
+        for (var i = 1; i <= 9; i++) Assert.Equal(shown[0] + i * Period, shown[i], 9);
+        Assert.Equal(shown[9] + slow, shown[10], 9);
         for (var i = 11; i < shown.Count; i++) Assert.Equal(shown[10] + (i - 10) * Period, shown[i], 9);
     }
 
