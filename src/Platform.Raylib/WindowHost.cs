@@ -132,10 +132,15 @@ public sealed class WindowHost : IHost
     private void Show()
     {
         Rlgl.DrawRenderBatchActive();
-        GlSubmit.Now();
-        // Raylib's wait sleeps most of the way and spins through the last twentieth, which a sleep may overshoot.
-        var wait = _pacer.ShowAt(Now) - Now;
-        if (wait > 0) WaitTime(wait);
+        var due = _pacer.ShowAt(Now);
+        if (due > Now)
+        {
+            // The rasterizer finishes the picture while this thread waits. Raylib's wait sleeps most of the way and
+            // spins through the last twentieth, which a sleep may overshoot.
+            GlSubmit.Now();
+            var left = due - Now;
+            if (left > 0) WaitTime(left);
+        }
         SwapScreenBuffer();
         PollInputEvents();
     }
