@@ -40,6 +40,14 @@ public sealed record FrameStats(
     /// <summary>Processor time of the whole process per frame: on a busy machine a steadier figure than the wall clock.</summary>
     public double CpuMsPerFrame { get; init; }
 
+    /// <summary>
+    /// The main thread's processor time per frame, median and p99, where the system gives it (0 elsewhere). Against
+    /// <see cref="P50Ms"/> and <see cref="P99Ms"/> it tells frames that work longer from frames that wait longer.
+    /// </summary>
+    public double MainThreadCpuP50Ms { get; init; }
+
+    public double MainThreadCpuP99Ms { get; init; }
+
     /// <summary>What the window drew in the last frame (draw calls, triangles); none headless.</summary>
     public RenderStats? LastFrameDrawn { get; init; }
 
@@ -53,6 +61,7 @@ public sealed record FrameStats(
     public static FrameStats Measure(IHost host, int frames, Func<double> delta, Func<bool> stop)
     {
         var times = new double[frames];
+        var working = new double[frames];
         var played = 0.0;
         var count = 0;
         var watch = new Stopwatch();
@@ -71,9 +80,11 @@ public sealed record FrameStats(
         for (; count < frames && !stop(); count++)
         {
             var dt = delta();
+            var cpuAtStart = ThreadCpuClock.Milliseconds();
             watch.Restart();
             host.RunFrame(dt);
             times[count] = watch.Elapsed.TotalMilliseconds;
+            working[count] = ThreadCpuClock.Milliseconds() - cpuAtStart;
             if (count == 0) firstFrameEnd = DateTime.Now;
             if (changedAt < 0 && host.Engine.SceneLoads != loads) changedAt = count;
             else if (changedAt >= 0 && count == changedAt + 1) sceneShown = DateTime.Now;
@@ -93,14 +104,22 @@ public sealed record FrameStats(
             MaxAfterFirstMs = count > 1 ? times[1..count].Max() : 0,
             PhaseMicroseconds = Enum.GetValues<FramePhase>().ToDictionary(p => ToCamel(p.ToString()), p => Math.Round(profiler.MeanMicroseconds(p), 1)),
             SlowestFramePhaseMicroseconds = Enum.GetValues<FramePhase>().ToDictionary(p => ToCamel(p.ToString()), p => Math.Round(profiler.SlowestFrameMicroseconds(p), 1)),
-        }.WithTimes(times.AsSpan(0, count));
+        }.WithTimes(times.AsSpan(0, count)).WithWork(working.AsSpan(0, count));
     }
+
+    private FrameStats WithWork(Span<double> working)
+    {
+        if (working.IsEmpty || !ThreadCpuClock.Available) return this;
+        working.Sort();
+        return this with { MainThreadCpuP50Ms = At(working, 0.5), MainThreadCpuP99Ms = At(working, 0.99) };
+    }
+
+    private static double At(Span<double> sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
 
     private FrameStats WithTimes(Span<double> times)
     {
         if (times.IsEmpty) return this;
         times.Sort();
-        double At(Span<double> sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
         var p50 = At(times, 0.5);
         // The 1% low is the mean frame rate of the slowest 1% of frames (at least one frame).
         var slowest = times[^Math.Max(1, times.Length / 100)..];
@@ -129,6 +148,8 @@ public sealed record FrameStats(
         ["maxMs"] = Math.Round(MaxMs, 3),
         ["realTimeFactor"] = Math.Round(RealTimeFactor, 1),
         ["cpuMsPerFrame"] = Math.Round(CpuMsPerFrame, 3),
+        ["mainThreadCpuP50Ms"] = Math.Round(MainThreadCpuP50Ms, 3),
+        ["mainThreadCpuP99Ms"] = Math.Round(MainThreadCpuP99Ms, 3),
         ["allocatedBytesPerFrame"] = Math.Round(AllocatedBytesPerFrame, 1),
         ["gen0Collections"] = Gen0Collections,
         ["gen1Collections"] = Gen1Collections,

@@ -3,7 +3,7 @@ using static Raylib_cs.Raylib;
 
 namespace Ironshift.Platform.Raylib;
 
-/// <summary>Puts the window in the mode, size, vsync and frame cap the game asked for, and lists the monitor's sizes.</summary>
+/// <summary>Puts the window in the mode, size and vsync the game asked for, says what frame cap to pace to, and lists the monitor's sizes.</summary>
 internal static class DisplayApplier
 {
     private static readonly Resolution[] Common =
@@ -16,7 +16,6 @@ internal static class DisplayApplier
     {
         if (wanted.VSync) SetWindowState(ConfigFlags.VSyncHint);
         else ClearWindowState(ConfigFlags.VSyncHint);
-        SetTargetFPS(Math.Max(0, wanted.FrameCap));
         if (wanted.Mode is not { } mode) return;
         var borderless = IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (mode != DisplayMode.Fullscreen && IsWindowFullscreen()) ToggleFullscreen();
@@ -29,6 +28,9 @@ internal static class DisplayApplier
         SetWindowSize(wanted.Size.Width, wanted.Size.Height);
         if (mode == DisplayMode.Fullscreen && !IsWindowFullscreen()) ToggleFullscreen();
     }
+
+    /// <summary>The cap the window host paces frames to on the current monitor.</summary>
+    public static int PacedCap(DisplaySettings wanted) => FramePacer.CapFor(wanted.FrameCap, wanted.VSync, GetMonitorRefreshRate(GetCurrentMonitor()));
 
     /// <summary>The usual sizes that fit the current monitor, and the monitor's own.</summary>
     public static IReadOnlyList<Resolution> MonitorResolutions()

@@ -7,6 +7,8 @@ namespace Ironshift.Platform.Raylib;
 /// <summary>
 /// Runs the engine in a resizable Raylib window: polls the window, runs a frame, draws its passes.
 /// F11 toggles fullscreen; the display the game requests is applied as it changes; closing the window ends the run.
+/// Under a frame cap each finished picture waits for its deadline before it is shown, and input is read after that,
+/// so the shown frames and the game time between them stay even whatever the frame's work costs.
 /// </summary>
 public sealed class WindowHost : IHost
 {
@@ -14,6 +16,7 @@ public sealed class WindowHost : IHost
     private readonly Stopwatch _wallClock = Stopwatch.StartNew();
     private readonly WindowOptions _window;
     private readonly RotatingBatch _batch;
+    private readonly FramePacer _pacer = new();
     private DisplaySettings? _applied;
     private double _lastFrame;
     private bool _disposed;
@@ -82,7 +85,7 @@ public sealed class WindowHost : IHost
     public double NextDelta()
     {
         if (_window.FixedFrameTime) return 1.0 / 60.0;
-        var now = _wallClock.Elapsed.TotalSeconds;
+        var now = Now;
         var delta = now - _lastFrame;
         _lastFrame = now;
         return delta;
@@ -92,7 +95,7 @@ public sealed class WindowHost : IHost
     {
         if (WindowShouldClose()) Engine.App.RequestQuit();
         if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        if (Engine.Screen.Requested is { } wanted && !ReferenceEquals(wanted, _applied)) DisplayApplier.Apply(_applied = wanted);
+        if (Engine.Screen.Requested is { } wanted && !ReferenceEquals(wanted, _applied)) Apply(wanted);
         Engine.App.Focused = IsWindowFocused();
         Engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
         Engine.Screen.Fullscreen = IsWindowFullscreen();
@@ -104,6 +107,12 @@ public sealed class WindowHost : IHost
         Engine.Profiler?.Mark(FramePhase.Draw);
     }
 
+    private void Apply(DisplaySettings wanted)
+    {
+        DisplayApplier.Apply(_applied = wanted);
+        _pacer.Cap = DisplayApplier.PacedCap(wanted);
+    }
+
     /// <summary>Draws the current state again and writes it to a PNG at any path.</summary>
     public void Screenshot(string path) => DrawFrame(Path.GetFullPath(path));
 
@@ -113,8 +122,30 @@ public sealed class WindowHost : IHost
         ClearBackground(new Raylib_cs.Color(135, 190, 235, 255));
         foreach (var pass in _passes) pass.Draw(Engine);
         if (screenshotPath is not null) Capture(screenshotPath);
-        EndDrawing();
+        Show();
     }
+
+    /// <summary>
+    /// What EndDrawing does, with the frame cap's wait between handing the picture over and swapping: the
+    /// rasterizer finishes the picture while the frame waits, and input is polled once the wait is over.
+    /// </summary>
+    private void Show()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var due = _pacer.ShowAt(Now);
+        if (due > Now)
+        {
+            // The rasterizer finishes the picture while this thread waits. Raylib's wait sleeps most of the way and
+            // spins through the last twentieth, which a sleep may overshoot.
+            GlSubmit.Now();
+            var left = due - Now;
+            if (left > 0) WaitTime(left);
+        }
+        SwapScreenBuffer();
+        PollInputEvents();
+    }
+
+    private double Now => _wallClock.Elapsed.TotalSeconds;
 
     private static void Capture(string path)
     {
