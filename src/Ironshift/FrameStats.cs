@@ -41,7 +41,7 @@ public sealed record FrameStats(
     public double CpuMsPerFrame { get; init; }
 
     /// <summary>
-    /// The main thread's processor time per frame, median and p99, where the system gives it (0 elsewhere). Against
+    /// The main thread's processor time per frame in the window, median and p99, where the system gives it (0 elsewhere and headless). Against
     /// <see cref="P50Ms"/> and <see cref="P99Ms"/> it tells frames that work longer from frames that wait longer.
     /// </summary>
     public double MainThreadCpuP50Ms { get; init; }
@@ -62,6 +62,8 @@ public sealed record FrameStats(
     {
         var times = new double[frames];
         var working = new double[frames];
+        // Headless the main thread never waits, so its processor time would only repeat the frame time at two system calls a frame.
+        var timeWork = host is WindowHost && ThreadCpuClock.Available;
         var played = 0.0;
         var count = 0;
         var watch = new Stopwatch();
@@ -80,11 +82,11 @@ public sealed record FrameStats(
         for (; count < frames && !stop(); count++)
         {
             var dt = delta();
-            var cpuAtStart = ThreadCpuClock.Milliseconds();
+            var cpuAtStart = timeWork ? ThreadCpuClock.Milliseconds() : 0;
             watch.Restart();
             host.RunFrame(dt);
             times[count] = watch.Elapsed.TotalMilliseconds;
-            working[count] = ThreadCpuClock.Milliseconds() - cpuAtStart;
+            if (timeWork) working[count] = ThreadCpuClock.Milliseconds() - cpuAtStart;
             if (count == 0) firstFrameEnd = DateTime.Now;
             if (changedAt < 0 && host.Engine.SceneLoads != loads) changedAt = count;
             else if (changedAt >= 0 && count == changedAt + 1) sceneShown = DateTime.Now;
@@ -104,7 +106,7 @@ public sealed record FrameStats(
             MaxAfterFirstMs = count > 1 ? times[1..count].Max() : 0,
             PhaseMicroseconds = Enum.GetValues<FramePhase>().ToDictionary(p => ToCamel(p.ToString()), p => Math.Round(profiler.MeanMicroseconds(p), 1)),
             SlowestFramePhaseMicroseconds = Enum.GetValues<FramePhase>().ToDictionary(p => ToCamel(p.ToString()), p => Math.Round(profiler.SlowestFrameMicroseconds(p), 1)),
-        }.WithTimes(times.AsSpan(0, count)).WithWork(working.AsSpan(0, count));
+        }.WithTimes(times.AsSpan(0, count)).WithWork(timeWork ? working.AsSpan(0, count) : Span<double>.Empty);
     }
 
     private FrameStats WithWork(Span<double> working)
