@@ -191,18 +191,12 @@ public sealed class Animation : Behaviour
                 case TransformProperty.Position: target.LocalPosition = value; break;
                 case TransformProperty.Scale: target.LocalScale = value; break;
                 default:
-                    if (!turned || !SameBits(value, lastAngles)) (turned, lastAngles, lastTurn) = (true, value, Rotations.Euler(value));
+                    if (!turned || !GameMath.SameBits(value, lastAngles)) (turned, lastAngles, lastTurn) = (true, value, Rotations.Euler(value));
                     target.LocalRotation = lastTurn;
                     break;
             }
         }
     }
-
-    /// <summary>Equal to the bit, so a negative zero never stands in for a positive one.</summary>
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private void Accumulate(AnimationState state)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.Intrinsics;
 
 namespace Ironshift.Platform;
 
@@ -95,7 +94,7 @@ public sealed class PathFollower : Behaviour
             return;
         }
         // Untouched since it was last placed and facing as then, it already has the local rotation this would give it.
-        if (facing is { } f && t.Version == _placedVersion && SameBits(f, _placedFacing)) t.LocalPosition = ToParent(t, position);
+        if (facing is { } f && t.Version == _placedVersion && GameMath.SameBits(f, _placedFacing)) t.LocalPosition = ToParent(t, position);
         else t.SetPositionAndRotation(position, facing ?? t.Rotation);
         _placedFacing = facing ?? default;
         _placedVersion = facing is null ? -1 : t.Version;
@@ -116,6 +115,4 @@ public sealed class PathFollower : Behaviour
         }
         return Vector3.Transform(world, _parentInverse);
     }
-
-    private static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsUInt32() == b.AsVector128().AsUInt32();
 }

@@ -59,24 +59,9 @@ internal sealed class PhysicsQueries
         _direction = direction;
         _all.Clear();
         world.DynamicTree.RayCast(origin, direction, maxDistance, _rayPre, _rayCollect, out _, out _, out _);
-        SortByDistance(_all);
+        // Hits at equal distances keep the tree's order, so runs repeat.
+        StableSort.By(_all, static h => h.Distance);
         return true;
-    }
-
-    /// <summary>Stable, so hits at equal distances keep the tree's order and runs repeat; casts hit few colliders.</summary>
-    private static void SortByDistance(List<RaycastHit> hits)
-    {
-        for (var i = 1; i < hits.Count; i++)
-        {
-            var hit = hits[i];
-            var j = i;
-            while (j > 0 && hits[j - 1].Distance > hit.Distance)
-            {
-                hits[j] = hits[j - 1];
-                j--;
-            }
-            hits[j] = hit;
-        }
     }
 
     public bool SphereCast(World world, Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, bool hitTriggers, out RaycastHit hit)

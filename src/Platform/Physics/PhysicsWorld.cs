@@ -181,20 +181,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>In body-list order, as the steps walked every body before, so runs repeat exactly.</summary>
-    private void SortAwake()
-    {
-        for (var i = 1; i < _awake.Count; i++)
-        {
-            var body = _awake[i];
-            var j = i;
-            while (j > 0 && _awake[j - 1].Index > body.Index)
-            {
-                _awake[j] = _awake[j - 1];
-                j--;
-            }
-            _awake[j] = body;
-        }
-    }
+    private void SortAwake() => StableSort.By(_awake, static b => b.Index);
 
     /// <summary>The colliders built as triggers, in collider-list order; listed again only after something changed.</summary>
     private List<Collider> Triggers()

@@ -132,7 +132,8 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
             foreach (var c in _movers[slot].Colliders)
                 if (c.Shape is { } other && !Apart(other.WorldBoundingBox, box)) _found.Add(c);
         }
-        SortById(_found);
+        // Colliders are numbered as they enter the world, so this order is the same on every run.
+        StableSort.By(_found, static c => c.Id);
         foreach (var collider in _found)
         {
             if (!CanMeet(trigger, collider)) continue;
@@ -155,22 +156,6 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Apart(in JBoundingBox a, in JBoundingBox b) =>
         a.Max.X < b.Min.X || a.Min.X > b.Max.X || a.Max.Y < b.Min.Y || a.Min.Y > b.Max.Y || a.Max.Z < b.Min.Z || a.Min.Z > b.Max.Z;
-
-    /// <summary>Colliders are numbered as they enter the world, so this order is the same on every run.</summary>
-    private static void SortById(List<Collider> colliders)
-    {
-        for (var i = 1; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            var j = i;
-            while (j > 0 && colliders[j - 1].Id > c.Id)
-            {
-                colliders[j] = colliders[j - 1];
-                j--;
-            }
-            colliders[j] = c;
-        }
-    }
 
     private bool CanMeet(Collider trigger, Collider other) =>
         !ReferenceEquals(trigger.Body, other.Body)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Ironshift.Platform;
 
@@ -94,4 +95,10 @@ public static class GameMath
     }
 
     public static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() < 1e-12f ? Vector3.Zero : Vector3.Normalize(v);
+
+    /// <summary>Equal to the bit, so a value kept from last time stands in for a new one only where it gives the very same result (a negative zero is not a zero).</summary>
+    public static bool SameBits(Vector3 a, Vector3 b) => a.AsVector128().AsUInt32() == b.AsVector128().AsUInt32();
+
+    /// <inheritdoc cref="SameBits(Vector3, Vector3)"/>
+    public static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsUInt32() == b.AsVector128().AsUInt32();
 }
