@@ -27,12 +27,22 @@ public sealed class FramePacer
 
     public double Period => _cap > 0 ? 1.0 / _cap : 0;
 
+    /// <summary>Vsync's rate when the monitor does not tell its own: the common refresh of desktop displays.</summary>
+    public const int AssumedRefreshHz = 60;
+
     /// <summary>
     /// The cap to pace to for a display. With vsync on, a cap at or above the monitor's refresh leaves pacing to the
-    /// swap, as waiting for a deadline as well could push a frame past its vertical blank; an unknown refresh (0, a
-    /// virtual display, where vsync does nothing) is paced.
+    /// swap, as waiting for a deadline as well could push a frame past its vertical blank. An unknown refresh (0, a
+    /// virtual display, where the swap never waits) is paced as vsync would pace a common display, so vsync on never
+    /// means frames as fast as they come.
     /// </summary>
-    public static int CapFor(int cap, bool vsync, int refreshHz) => vsync && refreshHz > 0 && cap >= refreshHz ? 0 : Math.Max(0, cap);
+    public static int CapFor(int cap, bool vsync, int refreshHz)
+    {
+        cap = Math.Max(0, cap);
+        if (!vsync) return cap;
+        if (refreshHz > 0) return cap >= refreshHz ? 0 : cap;
+        return cap is > 0 and < AssumedRefreshHz ? cap : AssumedRefreshHz;
+    }
 
     /// <summary>
     /// When to show the frame that is ready at <paramref name="now"/> (seconds on any steady clock): its deadline, or

@@ -72,11 +72,16 @@ public sealed class FramePacerTests
     [Theory]
     [InlineData(60, false, 60, 60)]
     [InlineData(60, true, 0, 60)]
+    [InlineData(0, true, 0, 60)]
+    [InlineData(144, true, 0, 60)]
+    [InlineData(30, true, 0, 30)]
+    [InlineData(0, true, 144, 0)]
+    [InlineData(0, false, 60, 0)]
     [InlineData(60, true, 60, 0)]
     [InlineData(144, true, 60, 0)]
     [InlineData(30, true, 60, 30)]
     [InlineData(0, false, 0, 0)]
     [InlineData(-1, false, 0, 0)]
-    public void With_vsync_on_a_known_monitor_a_cap_at_or_above_its_refresh_is_left_to_the_swap(int cap, bool vsync, int refresh, int paced) =>
+    public void With_vsync_on_a_cap_at_or_above_the_refresh_is_left_to_the_swap_and_an_unknown_refresh_is_paced_at_60(int cap, bool vsync, int refresh, int paced) =>
         Assert.Equal(paced, FramePacer.CapFor(cap, vsync, refresh));
 }
