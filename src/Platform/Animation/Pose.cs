@@ -93,7 +93,7 @@ public sealed class Pose
             for (var bits = _rotationSet.Word(w) | other._rotationSet.Word(w); bits != 0;)
             {
                 var i = BoneSet.Pop(ref bits, w);
-                _rotations[i] = Quaternion.Slerp(_rotations[i], other._rotations[i], t);
+                _rotations[i] = PoseMath.Slerp(_rotations[i], other._rotations[i], t);
                 _rotationSet.Add(i);
             }
             for (var bits = _positionSet.Word(w) | other._positionSet.Word(w); bits != 0;)
@@ -114,7 +114,7 @@ public sealed class Pose
             {
                 var i = BoneSet.Pop(ref bits, w);
                 if (mask is not null && !mask[i]) continue;
-                _rotations[i] = Quaternion.Slerp(_rotations[i], other._rotations[i], weight);
+                _rotations[i] = PoseMath.Slerp(_rotations[i], other._rotations[i], weight);
                 _rotationSet.Add(i);
             }
             for (var bits = other._positionSet.Word(w); bits != 0;)
@@ -137,7 +137,7 @@ public sealed class Pose
                 var i = BoneSet.Pop(ref bits, w);
                 if (mask is not null && !mask[i]) continue;
                 var delta = Quaternion.Inverse(Rig.RestRotation(i)) * other._rotations[i];
-                _rotations[i] = Quaternion.Normalize(_rotations[i] * Quaternion.Slerp(Quaternion.Identity, delta, weight));
+                _rotations[i] = Quaternion.Normalize(_rotations[i] * PoseMath.Slerp(Quaternion.Identity, delta, weight));
                 _rotationSet.Add(i);
             }
             for (var bits = other._positionSet.Word(w); bits != 0;)
