@@ -157,9 +157,13 @@ public sealed class Pose
         _rotationSet.Add(i);
     }
 
+    /// <summary>Rigs are mostly built with their bones unturned at rest, and turning the identity changes no bit of the turn.</summary>
     private void Rotate(int i, float pitch, float yaw, float roll)
     {
-        if (i >= 0) SetRotation(i, Rig.RestRotation(i) * Rotations.Euler(pitch, yaw, roll));
+        if (i < 0) return;
+        var turn = Rotations.Euler(pitch, yaw, roll);
+        var rest = Rig.RestRotation(i);
+        SetRotation(i, rest == Quaternion.Identity ? turn : rest * turn);
     }
 
     private void SetPosition(int i, Vector3 localPosition)
