@@ -242,7 +242,7 @@ public sealed class Animation : Behaviour
             var total = Weight + weight;
             var share = total > 0f ? weight / total : 0f;
             return property == TransformProperty.Rotation
-                ? new Accumulated(Vector, Quaternion.Slerp(Rotation, Rotations.Euler(value), share), total)
+                ? new Accumulated(Vector, PoseMath.Slerp(Rotation, Rotations.Euler(value), share), total)
                 : new Accumulated(Vector3.Lerp(Vector, value, share), Rotation, total);
         }
     }

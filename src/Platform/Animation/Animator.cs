@@ -78,7 +78,9 @@ public sealed class Animator : Behaviour
         set
         {
             var hips = Rig.GetHumanBone(HumanBodyBones.Hips);
-            if (hips is not null) hips.Position = value;
+            if (hips is null) return;
+            _ik.Settle();
+            hips.Position = value;
         }
     }
 
@@ -88,7 +90,9 @@ public sealed class Animator : Behaviour
         set
         {
             var hips = Rig.GetHumanBone(HumanBodyBones.Hips);
-            if (hips is not null) hips.Rotation = value;
+            if (hips is null) return;
+            _ik.Settle();
+            hips.Rotation = value;
         }
     }
 
@@ -165,24 +169,24 @@ public sealed class Animator : Behaviour
 
     public Transform? GetBoneTransform(HumanBodyBones bone) => Rig.GetHumanBone(bone);
 
-    public void SetIKPosition(AvatarIKGoal goal, Vector3 position) => _ik[goal].Position = position;
+    public void SetIKPosition(AvatarIKGoal goal, Vector3 position) => _ik.SetPosition(goal, position);
 
-    public void SetIKRotation(AvatarIKGoal goal, Quaternion rotation) => _ik[goal].Rotation = rotation;
+    public void SetIKRotation(AvatarIKGoal goal, Quaternion rotation) => _ik.SetRotation(goal, rotation);
 
     public void SetIKPositionWeight(AvatarIKGoal goal, float weight) => _ik[goal].PositionWeight = GameMath.Clamp01(weight);
 
     public void SetIKRotationWeight(AvatarIKGoal goal, float weight) => _ik[goal].RotationWeight = GameMath.Clamp01(weight);
 
     /// <summary>The goal set this frame, else where the animation put the limb end.</summary>
-    public Vector3 GetIKPosition(AvatarIKGoal goal) => _ik[goal].Position;
+    public Vector3 GetIKPosition(AvatarIKGoal goal) => _ik.Position(goal);
 
-    public Quaternion GetIKRotation(AvatarIKGoal goal) => _ik[goal].Rotation;
+    public Quaternion GetIKRotation(AvatarIKGoal goal) => _ik.Rotation(goal);
 
     public float GetIKPositionWeight(AvatarIKGoal goal) => _ik[goal].PositionWeight;
 
     public float GetIKRotationWeight(AvatarIKGoal goal) => _ik[goal].RotationWeight;
 
-    public void SetLookAtPosition(Vector3 position) => _ik.LookAt.Position = position;
+    public void SetLookAtPosition(Vector3 position) => _ik.SetLookAtPosition(position);
 
     /// <summary>How strongly the IK pass turns spine and chest (<paramref name="bodyWeight"/>) and head toward the look-at position;
     /// <paramref name="clampWeight"/> 0.5 limits each to 90 degrees. Robots have no eyes, so <paramref name="eyesWeight"/> changes nothing.</summary>

@@ -9,6 +9,11 @@ internal sealed class AnimatorLayerPlayer
     private Playback? _next;
     private float _elapsed;
     private float _duration;
+    private readonly List<AnimatorStateTransition> _timed = new();
+    private Playback? _settled;
+    private AnimatorParameterSet? _settledParameters;
+    private int _settledVersion;
+    private int _settledEdits;
 
     public AnimatorLayerPlayer(AnimatorControllerLayer layer)
     {
@@ -89,17 +94,35 @@ internal sealed class AnimatorLayerPlayer
         context.Return(next);
     }
 
+    /// <summary>
+    /// The first way out that is ready. One without an exit time hangs on the parameters alone, so once all of them failed,
+    /// only those with an exit time are looked at again until the state, a parameter or a transition changes.
+    /// </summary>
     private void TakeTransition(MotionContext context)
     {
         var current = _current!;
         var parameters = context.Parameters;
+        if (ReferenceEquals(current, _settled) && ReferenceEquals(parameters, _settledParameters)
+            && parameters.Version == _settledVersion && AnimatorStateTransition.Edits == _settledEdits)
+        {
+            foreach (var t in _timed)
+                if (Ready(t, current, parameters)) { Start(t, parameters); return; }
+            return;
+        }
+        var edits = AnimatorStateTransition.Edits;
+        _timed.Clear();
         foreach (var t in Layer.StateMachine.AnyStateTransitions)
         {
             if (ReferenceEquals(t.Destination, current.State) && !t.CanTransitionToSelf) continue;
             if (Ready(t, current, parameters)) { Start(t, parameters); return; }
+            if (t.HasExitTime) _timed.Add(t);
         }
         foreach (var t in current.State.Transitions)
+        {
             if (Ready(t, current, parameters)) { Start(t, parameters); return; }
+            if (t.HasExitTime) _timed.Add(t);
+        }
+        (_settled, _settledParameters, _settledVersion, _settledEdits) = (current, parameters, parameters.Version, edits);
     }
 
     private static bool Ready(AnimatorStateTransition t, Playback source, AnimatorParameterSet parameters) =>

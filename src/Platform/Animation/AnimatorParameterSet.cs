@@ -26,6 +26,9 @@ internal sealed class AnimatorParameterSet
 
     public string Owner { get; }
 
+    /// <summary>Raised whenever a value changes, so a layer can tell that conditions which failed would fail again.</summary>
+    public int Version { get; private set; }
+
     public IReadOnlyList<AnimatorControllerParameter> Parameters => _parameters;
 
     public float GetFloat(string name) => Find(name, AnimatorControllerParameterType.Float) is var i and >= 0 ? _values[i] : 0f;
@@ -38,7 +41,7 @@ internal sealed class AnimatorParameterSet
     {
         var i = Find(name, AnimatorControllerParameterType.Float);
         if (i < 0) return;
-        _values[i] = value;
+        Write(i, value);
         _dampVelocity[i] = 0f;
     }
 
@@ -49,21 +52,21 @@ internal sealed class AnimatorParameterSet
         if (i < 0) return;
         if (dampTime <= 0f)
         {
-            _values[i] = target;
+            Write(i, target);
             _dampVelocity[i] = 0f;
             return;
         }
-        _values[i] = GameMath.SmoothDamp(_values[i], target, ref _dampVelocity[i], dampTime, MathF.Max(deltaTime, 0f));
+        Write(i, GameMath.SmoothDamp(_values[i], target, ref _dampVelocity[i], dampTime, MathF.Max(deltaTime, 0f)));
     }
 
     public void SetInt(string name, int value)
     {
-        if (Find(name, AnimatorControllerParameterType.Int) is var i and >= 0) _values[i] = value;
+        if (Find(name, AnimatorControllerParameterType.Int) is var i and >= 0) Write(i, value);
     }
 
     public void SetBool(string name, bool value)
     {
-        if (FindFlag(name) is var i and >= 0) _values[i] = value ? 1f : 0f;
+        if (FindFlag(name) is var i and >= 0) Write(i, value ? 1f : 0f);
     }
 
     /// <summary>The value of any kind as a number, for conditions and blend trees.</summary>
@@ -84,7 +87,7 @@ internal sealed class AnimatorParameterSet
     {
         foreach (var c in conditions)
             if (_index.TryGetValue(c.Parameter, out var i) && _parameters[i].Type == AnimatorControllerParameterType.Trigger)
-                _values[i] = 0f;
+                Write(i, 0f);
     }
 
     /// <summary>Takes over the values of parameters with the same name and kind, as a controller swap keeps them.</summary>
@@ -92,7 +95,14 @@ internal sealed class AnimatorParameterSet
     {
         for (var i = 0; i < _parameters.Length; i++)
             if (from._index.TryGetValue(_parameters[i].Name, out var j) && from._parameters[j].Type == _parameters[i].Type)
-                _values[i] = from._values[j];
+                Write(i, from._values[j]);
+    }
+
+    private void Write(int i, float value)
+    {
+        if (BitConverter.SingleToInt32Bits(_values[i]) == BitConverter.SingleToInt32Bits(value)) return;
+        _values[i] = value;
+        Version++;
     }
 
     private int Find(string name, AnimatorControllerParameterType type)

@@ -10,8 +10,20 @@ public sealed class AnimatorStateTransition
 {
     private readonly List<AnimatorCondition> _conditions = new();
     private readonly List<ParameterSlot> _slots = new();
+    private static int _edits;
+    private bool _canTransitionToSelf;
 
-    internal AnimatorStateTransition(AnimatorState destination) => Destination = destination;
+    internal AnimatorStateTransition(AnimatorState destination)
+    {
+        Destination = destination;
+        Edited();
+    }
+
+    /// <summary>
+    /// Raised by every transition made, or let back into its own state, in any controller: the changes that can make a way
+    /// out ready on unchanged parameters, so a layer drops what it learned about its ways out.
+    /// </summary>
+    internal static int Edits => Volatile.Read(ref _edits);
 
     public AnimatorState Destination { get; }
 
@@ -29,7 +41,15 @@ public sealed class AnimatorStateTransition
     public float Offset { get; set; }
 
     /// <summary>For any-state transitions: whether it may restart the state that already plays.</summary>
-    public bool CanTransitionToSelf { get; set; }
+    public bool CanTransitionToSelf
+    {
+        get => _canTransitionToSelf;
+        set
+        {
+            _canTransitionToSelf = value;
+            Edited();
+        }
+    }
 
     public AnimatorStateTransition When(AnimatorConditionMode mode, string parameter, float threshold = 0f)
     {
@@ -75,6 +95,8 @@ public sealed class AnimatorStateTransition
             if (!_conditions[i].Holds(_slots[i].Read(parameters))) return false;
         return true;
     }
+
+    private static void Edited() => Interlocked.Increment(ref _edits);
 
     /// <summary>True when the exit time lies in (previous, current] of the source's normalized time.</summary>
     internal bool ExitTimeReached(float previous, float current, bool looping)

@@ -93,7 +93,7 @@ public sealed class Pose
             for (var bits = _rotationSet.Word(w) | other._rotationSet.Word(w); bits != 0;)
             {
                 var i = BoneSet.Pop(ref bits, w);
-                _rotations[i] = Quaternion.Slerp(_rotations[i], other._rotations[i], t);
+                _rotations[i] = PoseMath.Slerp(_rotations[i], other._rotations[i], t);
                 _rotationSet.Add(i);
             }
             for (var bits = _positionSet.Word(w) | other._positionSet.Word(w); bits != 0;)
@@ -114,7 +114,7 @@ public sealed class Pose
             {
                 var i = BoneSet.Pop(ref bits, w);
                 if (mask is not null && !mask[i]) continue;
-                _rotations[i] = Quaternion.Slerp(_rotations[i], other._rotations[i], weight);
+                _rotations[i] = PoseMath.Slerp(_rotations[i], other._rotations[i], weight);
                 _rotationSet.Add(i);
             }
             for (var bits = other._positionSet.Word(w); bits != 0;)
@@ -137,7 +137,7 @@ public sealed class Pose
                 var i = BoneSet.Pop(ref bits, w);
                 if (mask is not null && !mask[i]) continue;
                 var delta = Quaternion.Inverse(Rig.RestRotation(i)) * other._rotations[i];
-                _rotations[i] = Quaternion.Normalize(_rotations[i] * Quaternion.Slerp(Quaternion.Identity, delta, weight));
+                _rotations[i] = Quaternion.Normalize(_rotations[i] * PoseMath.Slerp(Quaternion.Identity, delta, weight));
                 _rotationSet.Add(i);
             }
             for (var bits = other._positionSet.Word(w); bits != 0;)
@@ -157,9 +157,13 @@ public sealed class Pose
         _rotationSet.Add(i);
     }
 
+    /// <summary>Rigs are mostly built with their bones unturned at rest, and turning the identity changes no bit of the turn.</summary>
     private void Rotate(int i, float pitch, float yaw, float roll)
     {
-        if (i >= 0) SetRotation(i, Rig.RestRotation(i) * Rotations.Euler(pitch, yaw, roll));
+        if (i < 0) return;
+        var turn = Rotations.Euler(pitch, yaw, roll);
+        var rest = Rig.RestRotation(i);
+        SetRotation(i, rest == Quaternion.Identity ? turn : rest * turn);
     }
 
     private void SetPosition(int i, Vector3 localPosition)

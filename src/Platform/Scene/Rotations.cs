@@ -10,8 +10,28 @@ public static class Rotations
 {
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
-    public static Quaternion Euler(float pitch, float yaw, float roll) =>
-        Quaternion.CreateFromYawPitchRoll(GameMath.Deg2Rad * yaw, GameMath.Deg2Rad * pitch, GameMath.Deg2Rad * roll);
+    /// <summary>Most animated joints turn about one axis, and one sine and cosine cost less than half the full composition.</summary>
+    public static Quaternion Euler(float pitch, float yaw, float roll)
+    {
+        if (yaw == 0f && roll == 0f)
+        {
+            var (s, c) = HalfTurn(pitch);
+            return new Quaternion(s, 0f, 0f, c);
+        }
+        if (pitch == 0f && roll == 0f)
+        {
+            var (s, c) = HalfTurn(yaw);
+            return new Quaternion(0f, s, 0f, c);
+        }
+        if (pitch == 0f && yaw == 0f)
+        {
+            var (s, c) = HalfTurn(roll);
+            return new Quaternion(0f, 0f, s, c);
+        }
+        return Quaternion.CreateFromYawPitchRoll(GameMath.Deg2Rad * yaw, GameMath.Deg2Rad * pitch, GameMath.Deg2Rad * roll);
+    }
+
+    private static (float Sin, float Cos) HalfTurn(float degrees) => MathF.SinCos(GameMath.Deg2Rad * degrees * 0.5f);
 
     /// <summary>Euler angles in degrees, each in [0, 360).</summary>
     public static Vector3 ToEuler(Quaternion q)

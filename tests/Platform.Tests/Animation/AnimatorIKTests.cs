@@ -25,6 +25,25 @@ public sealed class AnimatorIKTests
         }
     }
 
+    /// <summary>Lowers the body in the IK pass and asks where the left foot's goal, given a weight but no place, lies.</summary>
+    private sealed class BodyLowerer : Behaviour
+    {
+        public bool AskFirst;
+        public bool AskAfter;
+        public float Drop;
+        public Vector3 GoalBefore;
+        public Vector3 GoalAfter;
+
+        protected internal override void OnAnimatorIK(int layerIndex)
+        {
+            var a = GetComponent<Animator>()!;
+            a.SetIKPositionWeight(AvatarIKGoal.LeftFoot, 1f);
+            if (AskFirst) GoalBefore = a.GetIKPosition(AvatarIKGoal.LeftFoot);
+            if (Drop > 0f) a.BodyPosition -= new Vector3(0f, Drop, 0f);
+            if (AskAfter) GoalAfter = a.GetIKPosition(AvatarIKGoal.LeftFoot);
+        }
+    }
+
     private static (HeadlessHost Host, Animator Animator, GoalSetter Setter) Human()
     {
         var host = TestHost.Create();
@@ -82,6 +101,30 @@ public sealed class AnimatorIKTests
         var foot = Bone(animator, HumanBodyBones.LeftFoot).Position;
         var expected = hip + Vector3.Normalize(setter.Target - hip) * 0.9f;
         Assert.True(Vector3.Distance(foot, expected) < 2e-3f, $"foot at {foot}, expected {expected}");
+    }
+
+    [Theory]
+    [InlineData(true, true, 0.1f)]
+    [InlineData(false, true, 0.1f)]
+    [InlineData(false, false, 0.1f)]
+    [InlineData(false, false, 0f)]
+    public void A_goal_no_one_set_stays_where_the_animation_put_the_limb_end_when_the_body_moves(bool askedBeforeTheMove, bool askedAfter, float drop)
+    {
+        var (host, animator, setter) = Human();
+        using var run = host;
+        setter.Enabled = false;
+        var lowerer = animator.GameObject.AddComponent<BodyLowerer>();
+        lowerer.AskFirst = askedBeforeTheMove;
+        lowerer.AskAfter = askedAfter;
+        lowerer.Drop = drop;
+        var left = Bone(animator, HumanBodyBones.LeftFoot);
+        var right = Bone(animator, HumanBodyBones.RightFoot);
+        var (leftRest, rightRest) = (left.Position, right.Position);
+        host.Step();
+        if (askedAfter) Assert.Equal(leftRest, lowerer.GoalAfter);
+        if (askedBeforeTheMove) Assert.Equal(leftRest, lowerer.GoalBefore);
+        Assert.True(Vector3.Distance(leftRest, left.Position) < 1e-3f, $"left foot moved to {left.Position}");
+        Assert.True(Vector3.Distance(rightRest - new Vector3(0f, drop, 0f), right.Position) < 1e-4f, $"right foot at {right.Position}");
     }
 
     [Fact]

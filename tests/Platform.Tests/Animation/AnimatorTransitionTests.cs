@@ -194,6 +194,64 @@ public sealed class AnimatorTransitionTests
         Assert.Contains(lines.Warnings, w => w.Contains("'Missing'"));
     }
 
+    public enum Change { Bool, Trigger, Float, DampedFloat, Int, NewTransition, SelfAllowed }
+
+    /// <summary>After frames in which no way out of Idle was ready, each kind of change is seen on the very next frame.</summary>
+    [Theory]
+    [InlineData(Change.Bool)]
+    [InlineData(Change.Trigger)]
+    [InlineData(Change.Float)]
+    [InlineData(Change.DampedFloat)]
+    [InlineData(Change.Int)]
+    [InlineData(Change.NewTransition)]
+    [InlineData(Change.SelfAllowed)]
+    public void A_state_that_sat_still_leaves_on_the_frame_after_a_change(Change change)
+    {
+        var c = Controller(out var sm, out var idle, out var walk);
+        var restart = sm.AddAnyStateTransition(idle).WithDuration(0.25f);
+        _ = change switch
+        {
+            Change.Bool => idle.AddTransition(walk).If("Go"),
+            Change.Trigger => idle.AddTransition(walk).If("Hop"),
+            Change.Float => idle.AddTransition(walk).IfGreater("Speed", 0.5f),
+            Change.DampedFloat => idle.AddTransition(walk).IfGreater("Speed", 0f),
+            Change.Int => idle.AddTransition(walk).IfEquals("Mode", 2),
+            _ => null,
+        };
+        var (host, animator) = Create(c);
+        using var run = host;
+        host.Step(10);
+        Assert.False(animator.IsInTransition(0));
+
+        switch (change)
+        {
+            case Change.Bool: animator.SetBool("Go", true); break;
+            case Change.Trigger: animator.SetTrigger("Hop"); break;
+            case Change.Float: animator.SetFloat("Speed", 1f); break;
+            case Change.DampedFloat: animator.SetFloat("Speed", 1f, 0.5f, 1f / 60f); break;
+            case Change.Int: animator.SetInteger("Mode", 2); break;
+            case Change.NewTransition: idle.AddTransition(walk); break;
+            case Change.SelfAllowed: restart.CanTransitionToSelf = true; break;
+        }
+        host.Step();
+        Assert.True(animator.IsInTransition(0));
+        Assert.True(animator.GetNextAnimatorStateInfo(0).IsName(change == Change.SelfAllowed ? "Idle" : "Walk"));
+    }
+
+    [Fact]
+    public void A_way_out_at_an_exit_time_is_taken_when_the_time_comes_while_nothing_else_changes()
+    {
+        var c = Controller(out _, out var idle, out var walk);
+        idle.AddTransition(walk).If("Go");
+        idle.AddTransition(walk).AtExitTime(0.5f);
+        var (host, animator) = Create(c);
+        using var run = host;
+        host.Step(Frames(0.45f));
+        Assert.False(animator.IsInTransition(0));
+        host.Step(Frames(0.1f));
+        Assert.True(animator.IsInTransition(0));
+    }
+
     private sealed class ListSink : ILogSink
     {
         public List<string> Warnings { get; } = new();

@@ -31,6 +31,20 @@ public sealed class TransformTests
         Assert.True(Rotations.Angle(q, back) < 0.05f);
     }
 
+    [Theory]
+    [InlineData(37.5f, 0f, 0f)]
+    [InlineData(-400f, 0f, 0f)]
+    [InlineData(0f, 123f, 0f)]
+    [InlineData(0f, -725f, 0f)]
+    [InlineData(0f, 0f, 90f)]
+    [InlineData(0f, 0f, -15f)]
+    public void A_turn_about_one_axis_matches_the_full_composition(float pitch, float yaw, float roll)
+    {
+        var full = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, pitch * MathF.PI / 180f, roll * MathF.PI / 180f);
+        var q = Rotations.Euler(pitch, yaw, roll);
+        Assert.True(Vector4.Distance(new Vector4(full.X, full.Y, full.Z, full.W), new Vector4(q.X, q.Y, q.Z, q.W)) < 1e-6f, $"expected {full}, got {q}");
+    }
+
     [Fact]
     public void Roll_is_applied_first_then_pitch_then_yaw()
     {
