@@ -176,8 +176,11 @@ public sealed partial class HeroCtrl : Behaviour
     protected override void OnAnimatorMove()
     {
         if (hero is null || a is null || rb is null || baseState is not (BaseState.Base or BaseState.Combat)) return;
-        rb.Position += a.DeltaPosition * moveSpeed;
-        hero.Rotation *= a.DeltaRotation;
+        // Turned first, so that moving the body takes the turn along in one physics move; a still root only keeps it awake, as a move would.
+        if (!a.DeltaRotation.IsIdentity) hero.Rotation *= a.DeltaRotation;
+        var step = a.DeltaPosition * moveSpeed;
+        if (step != Vector3.Zero) rb.Position += step;
+        else rb.WakeUp();
     }
 
     protected override void LateUpdate()
