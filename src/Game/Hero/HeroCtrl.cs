@@ -81,6 +81,7 @@ public sealed partial class HeroCtrl : Behaviour
     private CapsuleCollider col = null!;
     private bool grounded;
     private RaycastHit groundHit;
+    private readonly GroundProbe _groundProbe = new();
     private AnimatorStateInfo st;
     private bool isDoubleTap, is2Fwd, is2Back, is2Left, is2Right;
     private bool canNextWeapon = true, canDrawHolster = true;
@@ -153,7 +154,7 @@ public sealed partial class HeroCtrl : Behaviour
     private void TestGround()
     {
         var origin = hero.Position + hero.Up * col.Center.Y;
-        grounded = Platform.Physics.Raycast(origin, -hero.Up, out groundHit, groundedDistance, groundLayers);
+        grounded = _groundProbe.Cast(origin, -hero.Up, groundedDistance, groundLayers, col.Center.Y + GroundProbe.Skin, out groundHit);
     }
 
     private void Dispatch()
