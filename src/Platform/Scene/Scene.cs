@@ -46,7 +46,7 @@ public sealed class Scene
 
     internal void AddRoot(Transform t) => _roots.Add(t);
 
-    internal void RemoveRoot(Transform t) => _roots.Remove(t);
+    internal void RemoveRoot(Transform t) => _roots.RemoveOnce(t);
 
     internal int RootIndex(Transform t) => _roots.IndexOf(t);
 
@@ -155,7 +155,7 @@ public sealed class Scene
             c.MarkDestroyed();
         }
         go.MarkGone();
-        _objects.Remove(go);
+        _objects.RemoveOnce(go);
     }
 
     /// <summary>Destroys every object at once, as a scene change does.</summary>
