@@ -42,13 +42,14 @@ internal sealed class BehaviourRegistry(Engine engine)
     {
         while (_pendingStart.Count > 0)
         {
-            var batch = _pendingStart.ToArray();
+            using var batch = new PooledCopy<Behaviour>(new ListView<Behaviour>(_pendingStart));
             _pendingStart.Clear();
-            foreach (var b in batch)
+            for (var i = 0; i < batch.Count; i++)
             {
+                var b = batch[i];
                 if (b.Started || !b.IsActiveAndEnabled) continue;
                 b.Started = true;
-                engine.Callbacks.Run(b, b.Start);
+                engine.Callbacks.Run(b, b, static s => s.Start());
             }
         }
     }
