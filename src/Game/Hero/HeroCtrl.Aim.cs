@@ -14,6 +14,8 @@ public sealed partial class HeroCtrl
 {
     private const float AimDistance = 22f;
 
+    private readonly FeetGround _feetGround = new();
+
     /// <summary>The locked enemy, while the lock holds.</summary>
     public GameObject? LockedTarget => isTargetLocked ? closestTarget : null;
 
@@ -94,10 +96,7 @@ public sealed partial class HeroCtrl
         if ((v != 0f || h != 0f) && w > 0f) anim.SetLayerWeight(1, w - (Time.DeltaTime + 0.2f));
         else if (v == 0f && h == 0f && w < 1f) anim.SetLayerWeight(1, w + (Time.DeltaTime + 0.1f));
         if (w <= 0.1f) return;
-        var side = hero.Right / 4.5f;
-        var up = hero.Position + hero.Up;
-        if (!Platform.Physics.Raycast(up - side, Vector3.UnitY * -1f, out var left, 2f, groundLayers)) return;
-        if (!Platform.Physics.Raycast(up + side, Vector3.UnitY * -1f, out var right, 2f, groundLayers)) return;
+        if (!_feetGround.Find(hero, groundLayers, out var left, out var right)) return;
         var d = MathF.Abs(left.Distance - right.Distance);
         if (d < 0.05f) return;
         anim.SetIKPositionWeight(AvatarIKGoal.LeftFoot, w);

@@ -81,6 +81,7 @@ public sealed partial class HeroCtrl : Behaviour
     private CapsuleCollider col = null!;
     private bool grounded;
     private RaycastHit groundHit;
+    private readonly GroundProbe _groundProbe = new();
     private AnimatorStateInfo st;
     private bool isDoubleTap, is2Fwd, is2Back, is2Left, is2Right;
     private bool canNextWeapon = true, canDrawHolster = true;
@@ -153,7 +154,7 @@ public sealed partial class HeroCtrl : Behaviour
     private void TestGround()
     {
         var origin = hero.Position + hero.Up * col.Center.Y;
-        grounded = Platform.Physics.Raycast(origin, -hero.Up, out groundHit, groundedDistance, groundLayers);
+        grounded = _groundProbe.Cast(origin, -hero.Up, groundedDistance, groundLayers, col.Center.Y + GroundProbe.Skin, out groundHit);
     }
 
     private void Dispatch()
@@ -176,8 +177,11 @@ public sealed partial class HeroCtrl : Behaviour
     protected override void OnAnimatorMove()
     {
         if (hero is null || a is null || rb is null || baseState is not (BaseState.Base or BaseState.Combat)) return;
-        rb.Position += a.DeltaPosition * moveSpeed;
-        hero.Rotation *= a.DeltaRotation;
+        // Turned first, so that moving the body takes the turn along in one physics move; a still root only keeps it awake, as a move would.
+        if (!a.DeltaRotation.IsIdentity) hero.Rotation *= a.DeltaRotation;
+        var step = a.DeltaPosition * moveSpeed;
+        if (step != Vector3.Zero) rb.Position += step;
+        else rb.WakeUp();
     }
 
     protected override void LateUpdate()

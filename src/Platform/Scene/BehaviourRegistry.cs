@@ -26,7 +26,7 @@ internal sealed class BehaviourRegistry(Engine engine)
 
     public void Remove(Behaviour b)
     {
-        _live.Remove(b);
+        _live.RemoveOnce(b);
         _fixed.Remove(b);
         _update.Remove(b);
         _late.Remove(b);
@@ -42,13 +42,14 @@ internal sealed class BehaviourRegistry(Engine engine)
     {
         while (_pendingStart.Count > 0)
         {
-            var batch = _pendingStart.ToArray();
+            using var batch = new PooledCopy<Behaviour>(new ListView<Behaviour>(_pendingStart));
             _pendingStart.Clear();
-            foreach (var b in batch)
+            for (var i = 0; i < batch.Count; i++)
             {
+                var b = batch[i];
                 if (b.Started || !b.IsActiveAndEnabled) continue;
                 b.Started = true;
-                engine.Callbacks.Run(b, b.Start);
+                engine.Callbacks.Run(b, b, static s => s.Start());
             }
         }
     }
@@ -73,6 +74,8 @@ internal sealed class BehaviourRegistry(Engine engine)
     {
         private readonly List<Behaviour> _items = new();
         private Behaviour[] _snapshot = [];
+        private int _count;
+        private int _running;
         private bool _dirty;
 
         public void Add(Behaviour b)
@@ -83,33 +86,55 @@ internal sealed class BehaviourRegistry(Engine engine)
 
         public void Remove(Behaviour b)
         {
-            if (_items.Remove(b)) _dirty = true;
+            if (_items.RemoveOnce(b)) _dirty = true;
         }
 
         public void Run(Engine engine, Phase phase)
         {
-            if (_dirty)
+            if (_dirty) TakeSnapshot();
+            var snapshot = _snapshot;
+            var count = _count;
+            _running++;
+            try
             {
-                _snapshot = _items.ToArray();
-                _dirty = false;
+                for (var i = 0; i < count; i++) Call(engine, phase, snapshot[i]);
             }
-            foreach (var b in _snapshot)
+            finally
             {
-                if (!b.IsActiveAndEnabled || !b.Started) continue;
-                // Called straight rather than through a delegate: these loops make most of the frame's calls into game code.
-                try
+                _running--;
+            }
+        }
+
+        /// <summary>
+        /// Copies the members into the array of the last walk when it is big enough, so a shot or an effect coming or going
+        /// each frame costs no new array; a walk still under way keeps its own, and this one gets a fresh array.
+        /// </summary>
+        private void TakeSnapshot()
+        {
+            _dirty = false;
+            var n = _items.Count;
+            if (_running > 0 || _snapshot.Length < n) _snapshot = new Behaviour[Math.Max(n, _items.Capacity)];
+            else Array.Clear(_snapshot, n, Math.Max(0, _count - n));
+            _items.CopyTo(_snapshot);
+            _count = n;
+        }
+
+        private static void Call(Engine engine, Phase phase, Behaviour b)
+        {
+            if (!b.IsActiveAndEnabled || !b.Started) return;
+            // Called straight rather than through a delegate: these loops make most of the frame's calls into game code.
+            try
+            {
+                switch (phase)
                 {
-                    switch (phase)
-                    {
-                        case Phase.Fixed: b.FixedUpdate(); break;
-                        case Phase.Update: b.Update(); break;
-                        default: b.LateUpdate(); break;
-                    }
+                    case Phase.Fixed: b.FixedUpdate(); break;
+                    case Phase.Update: b.Update(); break;
+                    default: b.LateUpdate(); break;
                 }
-                catch (Exception e)
-                {
-                    engine.Callbacks.Report(b, e);
-                }
+            }
+            catch (Exception e)
+            {
+                engine.Callbacks.Report(b, e);
             }
         }
     }

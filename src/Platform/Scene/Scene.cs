@@ -46,7 +46,7 @@ public sealed class Scene
 
     internal void AddRoot(Transform t) => _roots.Add(t);
 
-    internal void RemoveRoot(Transform t) => _roots.Remove(t);
+    internal void RemoveRoot(Transform t) => _roots.RemoveOnce(t);
 
     internal int RootIndex(Transform t) => _roots.IndexOf(t);
 
@@ -66,22 +66,30 @@ public sealed class Scene
     internal void ActivateTree(GameObject go)
     {
         if (go.IsDestroyed || go.PendingActivation || !go.ActiveInHierarchy) return;
-        foreach (var c in go.Components.ToArray())
+        using (var components = new PooledCopy<Component>(go.Components))
         {
-            if (!go.ActiveInHierarchy) return;
-            if (!c.IsDestroyed) c.Activate();
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (!go.ActiveInHierarchy) return;
+                if (!components[i].IsDestroyed) components[i].Activate();
+            }
         }
-        foreach (var child in go.Transform.Children.ToArray())
-            if (child.GameObject.ActiveSelf) ActivateTree(child.GameObject);
+        using var children = new PooledCopy<Transform>(go.Transform.Children);
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) ActivateTree(children[i].GameObject);
     }
 
     internal void DeactivateTree(GameObject go)
     {
         if (go.IsDestroyed || go.PendingActivation) return;
-        foreach (var child in go.Transform.Children.ToArray())
-            if (child.GameObject.ActiveSelf) DeactivateTree(child.GameObject);
-        foreach (var c in go.Components.ToArray())
-            if (!c.IsDestroyed) c.Deactivate();
+        using (var children = new PooledCopy<Transform>(go.Transform.Children))
+        {
+            for (var i = 0; i < children.Count; i++)
+                if (children[i].GameObject.ActiveSelf) DeactivateTree(children[i].GameObject);
+        }
+        using var components = new PooledCopy<Component>(go.Components);
+        for (var i = 0; i < components.Count; i++)
+            if (!components[i].IsDestroyed) components[i].Deactivate();
     }
 
     internal void ScheduleDestroy(EngineObject target, float delay)
@@ -134,15 +142,20 @@ public sealed class Scene
 
     private void DestroyTree(GameObject go)
     {
-        foreach (var child in go.Transform.Children.ToArray()) DestroyTree(child.GameObject);
-        foreach (var c in go.Components.Reverse().ToArray())
+        using (var children = new PooledCopy<Transform>(go.Transform.Children))
         {
+            for (var i = 0; i < children.Count; i++) DestroyTree(children[i].GameObject);
+        }
+        using var components = new PooledCopy<Component>(go.Components);
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            var c = components[i];
             if (c.IsDestroyed) continue;
             c.Teardown();
             c.MarkDestroyed();
         }
         go.MarkGone();
-        _objects.Remove(go);
+        _objects.RemoveOnce(go);
     }
 
     /// <summary>Destroys every object at once, as a scene change does.</summary>

@@ -13,6 +13,9 @@ public sealed class Canvas : FocusScope
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1920f, 1080f);
 
+    /// <summary>The last scale worked out, with what it was worked out from: the layout asks every canvas every frame, and two logarithms and a power each time add up.</summary>
+    private ((float, float, Vector2, float, bool) Key, float Scale)? _scaleFor;
+
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
     public float MatchWidthOrHeight { get; set; } = 0.5f;
@@ -47,6 +50,15 @@ public sealed class Canvas : FocusScope
 
     /// <summary>The scale factor for a window size: a geometric blend of the width and height ratios, within both when fitting inside.</summary>
     public float ScaleFor(float width, float height)
+    {
+        var key = (width, height, ReferenceResolution, MatchWidthOrHeight, FitInside);
+        if (_scaleFor is { } known && known.Key == key) return known.Scale;
+        var scale = WorkOutScale(width, height);
+        _scaleFor = (key, scale);
+        return scale;
+    }
+
+    private float WorkOutScale(float width, float height)
     {
         var logWidth = MathF.Log2(width / ReferenceResolution.X);
         var logHeight = MathF.Log2(height / ReferenceResolution.Y);

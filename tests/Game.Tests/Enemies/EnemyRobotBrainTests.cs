@@ -70,4 +70,19 @@ public sealed class EnemyRobotBrainTests : IDisposable
         _host.Step(3);
         Assert.False(brain.NoticedPlayer);
     }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(30f)]
+    [InlineData(170f)]
+    public void A_robot_off_its_heading_by_any_angle_turns_to_face_the_player(float offYaw)
+    {
+        var arena = new EnemyFixture();
+        arena.PlacePlayer(new Vector3(0f, 0f, 12f));
+        var enemy = arena.Enemy(Vector3.Zero, offYaw);
+        _host.Advance(2.0);
+        var toPlayer = (arena.Player.Transform.Position - enemy.Transform.Position) with { Y = 0f };
+        var off = GameMath.Angle(enemy.Transform.Forward with { Y = 0f }, toPlayer);
+        Assert.True(off < EnemyRobotBrain.FacedDegrees + 0.05f, $"it should face the player, not stay {off} degrees off");
+    }
 }

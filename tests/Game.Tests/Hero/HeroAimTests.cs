@@ -60,6 +60,19 @@ public sealed class HeroAimTests
     }
 
     [Fact]
+    public void A_standing_robot_put_across_a_step_looks_for_the_ground_under_its_feet_again()
+    {
+        const float rise = 0.3f;
+        using var scene = new HeroScene(beforeFirstFrame: _ => HeroScene.Box("step", new Vector3(-22f, rise / 2f, 0f), new Vector3(4f, rise, 4f)));
+        scene.Seconds(1.5);
+        scene.Body.Position = new Vector3(-20f, 0f, 0f);
+        scene.Seconds(1.5);
+        var left = scene.Animator.GetBoneTransform(HumanBodyBones.LeftFoot)!.Position.Y;
+        var right = scene.Animator.GetBoneTransform(HumanBodyBones.RightFoot)!.Position.Y;
+        Assert.InRange(left - right, rise - 0.08f, rise + 0.08f);
+    }
+
+    [Fact]
     public void Moving_fades_the_feet_layer_out_and_standing_fades_it_back_in()
     {
         using var scene = new HeroScene();

@@ -80,6 +80,45 @@ public sealed class HeroCtrlTests
     }
 
     [Theory]
+    [InlineData("switched off")]
+    [InlineData("removed")]
+    [InlineData("put on a layer it does not stand on")]
+    [InlineData("moved away")]
+    public void A_robot_standing_still_is_no_longer_grounded_the_step_after_its_floor_goes(string change)
+    {
+        const int otherLayer = 12;
+        using var scene = new HeroScene(beforeFirstFrame: s => s.Floor.AddComponent<Rigidbody>().IsKinematic = true);
+        scene.Ctrl.groundLayers = ~(1 << otherLayer);
+        scene.Seconds(1);
+        Assert.True(scene.Ctrl.Grounded);
+        switch (change)
+        {
+            case "switched off": scene.Floor.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case "removed":
+                EngineObject.Destroy(scene.Floor);
+                scene.Host.Step();
+                break;
+            case "put on a layer it does not stand on": scene.Floor.Layer = otherLayer; break;
+            case "moved away": scene.Floor.GetComponent<Rigidbody>()!.Position = new Vector3(0f, -10f, 0f); break;
+        }
+        var clock = scene.Host.Engine.Clock;
+        var stepped = clock.FixedTime;
+        while (clock.FixedTime == stepped) scene.Host.Step();
+        Assert.False(scene.Ctrl.Grounded);
+    }
+
+    [Fact]
+    public void Ground_found_below_a_gap_under_the_soles_is_looked_for_again_so_what_slides_into_the_gap_is_stood_on()
+    {
+        using var scene = new HeroScene(new Vector3(0f, 0.3f, 0f), beforeFirstFrame: s => s.Body.IsKinematic = true);
+        scene.Seconds(0.5);
+        Assert.False(scene.Param(P.Balancing));
+        HeroScene.Box("beam", new Vector3(0f, 0.1f, 0f), new Vector3(2f, 0.2f, 2f)).Layer = HeroCtrl.ClimbLayer;
+        scene.Seconds(0.2);
+        Assert.True(scene.Param(P.Balancing));
+    }
+
+    [Theory]
     [InlineData(HeroCtrl.ClimbLayer, true)]
     [InlineData(0, false)]
     public void Standing_on_layer_nine_sets_balancing(int floorLayer, bool balancing)

@@ -136,6 +136,25 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Behaviours_switched_off_and_on_between_frames_are_each_updated_once_a_frame_in_the_order_they_came_on()
+    {
+        var log = new List<string>();
+        using var host = TestHost.Create();
+        var all = new[] { "a", "b", "c", "d" }.Select(label => Add(new GameObject(label), label, log)).ToArray();
+        host.Step();
+        all[0].Enabled = false;
+        all[2].Enabled = false;
+        log.Clear();
+        host.Step();
+        Assert.Equal(["b.Update", "d.Update"], log.Where(c => c.EndsWith(".Update")));
+        all[2].Enabled = true;
+        all[0].Enabled = true;
+        log.Clear();
+        host.Step();
+        Assert.Equal(["b.Update", "d.Update", "c.Update", "a.Update"], log.Where(c => c.EndsWith(".Update")));
+    }
+
+    [Fact]
     public void Start_is_deferred_until_a_behaviour_disabled_before_its_first_frame_is_enabled()
     {
         var log = new List<string>();

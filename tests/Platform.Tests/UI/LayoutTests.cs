@@ -23,6 +23,31 @@ public sealed class LayoutTests
     }
 
     [Theory]
+    [InlineData("window")]
+    [InlineData("reference")]
+    [InlineData("match")]
+    [InlineData("fit")]
+    public void A_canvas_scale_follows_each_change_of_what_it_is_worked_out_from(string change)
+    {
+        using var host = UiFixture.Host(2560, 1080);
+        var canvas = UiFixture.Canvas();
+        canvas.FitInside = change == "fit";
+        var before = canvas.ScaleFactor;
+        switch (change)
+        {
+            case "window": host.Engine.Screen.Resize(1280, 1080); break;
+            case "reference": canvas.ReferenceResolution = new Vector2(1280f, 720f); break;
+            case "match": canvas.MatchWidthOrHeight = 0f; break;
+            case "fit": canvas.FitInside = false; break;
+        }
+        var fresh = UiFixture.Canvas("fresh");
+        (fresh.ReferenceResolution, fresh.MatchWidthOrHeight, fresh.FitInside) = (canvas.ReferenceResolution, canvas.MatchWidthOrHeight, canvas.FitInside);
+
+        Assert.NotEqual(before, canvas.ScaleFactor);
+        Assert.Equal(fresh.ScaleFactor, canvas.ScaleFactor);
+    }
+
+    [Theory]
     [InlineData(800, 600, 800f / 1920f)]
     [InlineData(1024, 768, 1024f / 1920f)]
     [InlineData(1280, 720, 2f / 3f)]

@@ -13,6 +13,9 @@ public sealed class EnemyRobotBrain : Behaviour
 {
     public const string SpeedParameter = "Speed";
 
+    /// <summary>Closer to its heading than this, in degrees, a robot is not turned: each turn of a body drops its contacts.</summary>
+    public const float FacedDegrees = 0.1f;
+
     public List<Transform> patrolPoints = new();
     public float wanderRadius = 8f;
     public float noticeRadius = 30f;
@@ -140,7 +143,14 @@ public sealed class EnemyRobotBrain : Behaviour
     private void TurnToward(Vector3 flatDirection)
     {
         var wanted = Rotations.LookRotation(flatDirection);
-        var turned = Rotations.RotateTowards(Transform.Rotation, wanted, turnSpeed * Time.DeltaTime);
+        var current = Transform.Rotation;
+        if (Rotations.Angle(current, wanted) < FacedDegrees)
+        {
+            // Kept awake as a turn would keep it, so a robot at rest still answers what bumps it.
+            _body?.WakeUp();
+            return;
+        }
+        var turned = Rotations.RotateTowards(current, wanted, turnSpeed * Time.DeltaTime);
         if (_body is not null) _body.MoveRotation(turned);
         else Transform.Rotation = turned;
     }
