@@ -187,9 +187,9 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>
-    /// Moves the Jitter body to its frame at once and wakes it. A pose already reached since the last step (code setting
-    /// the position, then the rotation) does nothing more. A new pose of a body with a component is set by <see cref="Place"/>;
-    /// the rest take Jitter's own move, one however much of the pose changed, and nothing new still makes one, which wakes the body as before.
+    /// Moves the Jitter body to its frame at once, drops its contacts and wakes it, even when nothing changed. A pose already
+    /// reached since the last step (code setting the position, then the rotation) does nothing more. A body with a component
+    /// is placed by <see cref="Place"/>; the rest take Jitter's own move, one however much of the pose changed.
     /// </summary>
     public void SnapToFrame()
     {
@@ -201,7 +201,7 @@ internal sealed class PhysicsBody
         _driving = false;
         if (!turns && !moves && _snapped) return;
         _snapped = true;
-        if ((turns || moves) && CanPlace(turns)) Place(position, rotation);
+        if (CanPlace(turns)) Place(position, rotation);
         else if (!moves) Jitter.Orientation = rotation;
         else
         {
@@ -211,7 +211,7 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>
-    /// Whether a new pose needs nothing of Jitter's move beyond <see cref="Place"/>: a static body's move wakes what touches it,
+    /// Whether a pose needs nothing of Jitter's move beyond <see cref="Place"/>: a static body's move wakes what touches it,
     /// a sweeping body's box grows with its speed, and a dynamic body free to turn needs its inertia turned too.
     /// </summary>
     private bool CanPlace(bool turns) =>
