@@ -370,7 +370,11 @@ internal sealed class PhysicsBody
         var wasDynamic = Jitter.MotionType == MotionType.Dynamic;
         Jitter.MotionType = motion;
         if (wasDynamic && motion == MotionType.Kinematic) Stop();
-        if (motion == MotionType.Dynamic) Jitter.SetActivationState(true);
+        if (motion != MotionType.Dynamic) return;
+        Jitter.SetActivationState(true);
+        // The broad phase kept the shapes out of pairs without a dynamic body; going back into the tree pairs them again.
+        foreach (var c in Colliders)
+            if (c.Shape is { } shape) Jitter.World.DynamicTree.Update(shape);
     }
 
     private void AttachShapes(PlacedShape[] specs, bool solid)

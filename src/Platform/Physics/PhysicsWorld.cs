@@ -346,6 +346,7 @@ public sealed class PhysicsWorld
     {
         CollisionWarmUp.Once();
         var world = new World { Gravity = _gravity, BroadPhaseFilter = _layers, SubstepCount = 2, SolveMode = SolveMode.Deterministic };
+        world.DynamicTree.Filter = LayerFilter.MayPair;
         _pairTable = new PairTable(world.DynamicTree);
         return world;
     }
