@@ -168,7 +168,7 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         var b = other.Shape!;
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
-        if (trigger.Core is { } coreA && other.Core is { } coreB && ShapeCore.SurelyOverlap(coreA.InWorld(bodyA), coreB.InWorld(bodyB))) return true;
+        if (trigger.Core is { } coreA && other.Core is { } coreB && ShapeCore.Decide(coreA.InWorld(bodyA), coreB.InWorld(bodyB)) is { } sure) return sure;
         var orientationA = bodyA.Orientation;
         var orientationB = bodyB.Orientation;
         var positionA = bodyA.Position;
