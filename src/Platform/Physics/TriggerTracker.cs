@@ -24,26 +24,35 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
     private int _moverCount;
     private float _widestMover;
     private readonly List<Collider> _found = new();
-    private Dictionary<long, ContactPair> _current = new();
-    private Dictionary<long, ContactPair> _previous = new();
+    private readonly Dictionary<long, Overlap> _overlaps = new();
+    private List<Overlap> _current = new();
+    private List<Overlap> _previous = new();
+    private int _step;
 
     public int PairCount => _previous.Count;
 
     /// <param name="staticsVersion">Changes whenever a collider that is not among <paramref name="awake"/> may have changed.</param>
     public void AfterStep(World world, List<Collider> triggers, List<PhysicsBody> awake, int staticsVersion)
     {
+        _step++;
         GatherMovers(awake);
         foreach (var c in triggers)
             if (c.BuiltAsTrigger && c.Shape is not null) Scan(world, c, c.Shape, staticsVersion);
-        foreach (var (key, pair) in _current)
-            dispatch.Trigger(_previous.Remove(key) ? ContactKind.TriggerStay : ContactKind.TriggerEnter, pair);
-        foreach (var pair in _previous.Values) dispatch.Trigger(ContactKind.TriggerExit, pair);
+        foreach (var overlap in _current)
+            dispatch.Trigger(overlap.Since < _step ? ContactKind.TriggerStay : ContactKind.TriggerEnter, overlap.Pair);
+        foreach (var overlap in _previous)
+        {
+            if (overlap.Seen == _step) continue;
+            _overlaps.Remove(overlap.Key);
+            dispatch.Trigger(ContactKind.TriggerExit, overlap.Pair);
+        }
         _previous.Clear();
         (_previous, _current) = (_current, _previous);
     }
 
     public void Clear()
     {
+        _overlaps.Clear();
         _current.Clear();
         _previous.Clear();
         Array.Clear(_movers);
@@ -138,9 +147,17 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         {
             if (!CanMeet(trigger, collider)) continue;
             var key = ContactPair.Key(trigger, collider);
-            if (_current.ContainsKey(key) || !Overlaps(trigger, collider)) continue;
+            // Two triggers find each other from both sides; the pair counts once.
+            if (_overlaps.TryGetValue(key, out var known) && known.Seen == _step) continue;
+            if (!Overlaps(trigger, collider)) continue;
             // A pair that stays keeps its object from the last step, so staying costs no garbage.
-            _current.Add(key, _previous.TryGetValue(key, out var staying) ? staying : new ContactPair(trigger, collider));
+            if (known is null)
+            {
+                known = new Overlap(key, new ContactPair(trigger, collider), _step);
+                _overlaps.Add(key, known);
+            }
+            known.Seen = _step;
+            _current.Add(known);
         }
     }
 
@@ -161,6 +178,19 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         !ReferenceEquals(trigger.Body, other.Body)
         && (trigger.Body?.Owner is not null || other.Body?.Owner is not null)
         && layers.CanTouch(trigger, other);
+
+    /// <summary>A pair overlapping as of the last step it was found in, kept by key until it is found apart.</summary>
+    private sealed class Overlap(long key, ContactPair pair, int since)
+    {
+        public long Key { get; } = key;
+
+        public ContactPair Pair { get; } = pair;
+
+        /// <summary>The step it began in; a pair found in a later step stays.</summary>
+        public int Since { get; } = since;
+
+        public int Seen { get; set; }
+    }
 
     private static bool Overlaps(Collider trigger, Collider other)
     {
