@@ -179,19 +179,6 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         && (trigger.Body?.Owner is not null || other.Body?.Owner is not null)
         && layers.CanTouch(trigger, other);
 
-    /// <summary>A pair overlapping as of the last step it was found in, kept by key until it is found apart.</summary>
-    private sealed class Overlap(long key, ContactPair pair, int since)
-    {
-        public long Key { get; } = key;
-
-        public ContactPair Pair { get; } = pair;
-
-        /// <summary>The step it began in; a pair found in a later step stays.</summary>
-        public int Since { get; } = since;
-
-        public int Seen { get; set; }
-    }
-
     private static bool Overlaps(Collider trigger, Collider other)
     {
         var a = trigger.Shape!;
@@ -204,5 +191,18 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         var positionA = bodyA.Position;
         var positionB = bodyB.Position;
         return NarrowPhase.Overlap(a, b, orientationA, orientationB, positionA, positionB);
+    }
+
+    /// <summary>A pair overlapping as of the last step it was found in, kept by key until it is found apart.</summary>
+    private sealed class Overlap(long key, ContactPair pair, int since)
+    {
+        public long Key { get; } = key;
+
+        public ContactPair Pair { get; } = pair;
+
+        /// <summary>The step it began in; a pair found in a later step stays.</summary>
+        public int Since { get; } = since;
+
+        public int Seen { get; set; }
     }
 }
