@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Ironshift.Platform;
@@ -179,18 +180,29 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         && (trigger.Body?.Owner is not null || other.Body?.Owner is not null)
         && layers.CanTouch(trigger, other);
 
-    private static bool Overlaps(Collider trigger, Collider other)
+    private bool Overlaps(Collider trigger, Collider other)
     {
         var a = trigger.Shape!;
         var b = other.Shape!;
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
-        if (trigger.Core is { } coreA && other.Core is { } coreB && ShapeCore.Decide(coreA.InWorld(bodyA), coreB.InWorld(bodyB)) is { } sure) return sure;
+        if (trigger.Core is { } coreA && other.Core is { } coreB && ShapeCore.Decide(InWorld(trigger, coreA, bodyA), InWorld(other, coreB, bodyB)) is { } sure) return sure;
         var orientationA = bodyA.Orientation;
         var orientationB = bodyB.Orientation;
         var positionA = bodyA.Position;
         var positionB = bodyB.Position;
         return NarrowPhase.Overlap(a, b, orientationA, orientationB, positionA, positionB);
+    }
+
+    /// <summary>A collider's core where its body lies after this step, worked out once a step: the hero's capsule meets each of his bones.</summary>
+    private ShapeCore InWorld(Collider c, in ShapeCore local, RigidBody body)
+    {
+        if (c.CoreStep != _step)
+        {
+            c.WorldCore = local.InWorld(body);
+            c.CoreStep = _step;
+        }
+        return c.WorldCore;
     }
 
     /// <summary>A pair overlapping as of the last step it was found in, kept by key until it is found apart.</summary>
