@@ -99,7 +99,13 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Bodies joined by a joint do not collide with each other.</summary>
-    public bool IsJoinedTo(PhysicsBody other) => _joined.Count > 0 && _joined.Contains(other);
+    public bool IsJoinedTo(PhysicsBody other)
+    {
+        // By reference: the list's own search goes through a shared comparer, and triggers ask for every pair they find.
+        foreach (var joined in _joined)
+            if (ReferenceEquals(joined, other)) return true;
+        return false;
+    }
 
     public void Join(PhysicsBody other)
     {
