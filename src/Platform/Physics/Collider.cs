@@ -78,6 +78,11 @@ public abstract class Collider : Behaviour
 
     internal bool BuiltAsTrigger { get; set; }
 
+    /// <summary><see cref="Core"/> in world space as the trigger tracker last worked it out, and the tracker's step it holds for.</summary>
+    internal ShapeCore WorldCore { get; set; }
+
+    internal int CoreStep { get; set; }
+
     /// <summary>The static colliders around this trigger, kept between steps while it rides on a body.</summary>
     internal TriggerSurroundings? Surroundings { get; set; }
 

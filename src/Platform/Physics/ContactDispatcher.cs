@@ -9,7 +9,7 @@ internal sealed class ContactDispatcher(Engine engine)
 {
     private List<Pending> _queue = new();
     private List<Pending> _batch = new();
-    private readonly List<Component> _receivers = new();
+    private readonly List<Behaviour> _receivers = new();
 
     public void Trigger(ContactKind kind, ContactPair pair) => _queue.Add(new Pending(kind, pair, null, null));
 
@@ -38,25 +38,19 @@ internal sealed class ContactDispatcher(Engine engine)
 
     private void Send(ContactKind kind, GameObject target, Collider other, Collision? collision)
     {
-        // Most objects a trigger stays on have no behaviour that listens; saying so first spares the copy below.
-        if (target.IsDestroyed || !Listens(target, kind) || !target.ActiveInHierarchy) return;
-        // A callback may add or remove components; the ones present when the contact is delivered hear it.
+        if (target.IsDestroyed) return;
+        // A callback may add or remove components; the ones present when the contact is delivered hear it. Which kinds a
+        // behaviour handles never changes, so only those that handle this one are kept.
         var first = _receivers.Count;
-        foreach (var component in target.Components) _receivers.Add(component);
+        foreach (var component in target.Components)
+            if (component is Behaviour b && ContactHooks.Handles(b, kind)) _receivers.Add(b);
         for (var i = first; i < _receivers.Count; i++)
         {
             if (!target.ActiveInHierarchy) break;
-            if (_receivers[i] is not Behaviour { IsDestroyed: false, Awakened: true } b || !ContactHooks.Handles(b, kind)) continue;
+            if (_receivers[i] is not { IsDestroyed: false, Awakened: true } b) continue;
             engine.Callbacks.Run(b, (b, kind, other, collision), static s => Call(s.b, s.kind, s.other, s.collision));
         }
         _receivers.RemoveRange(first, _receivers.Count - first);
-    }
-
-    private static bool Listens(GameObject target, ContactKind kind)
-    {
-        foreach (var component in target.Components)
-            if (component is Behaviour { IsDestroyed: false, Awakened: true } b && ContactHooks.Handles(b, kind)) return true;
-        return false;
     }
 
     private static void Call(Behaviour b, ContactKind kind, Collider other, Collision? collision)

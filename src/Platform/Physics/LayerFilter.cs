@@ -5,9 +5,9 @@ using Jitter2.Dynamics;
 namespace Ironshift.Platform;
 
 /// <summary>
-/// The layer collision matrix, and Jitter's broad-phase filter that applies it. Triggers never make contacts,
-/// nor do bodies joined to each other.
-/// The filter only reads, so it would be safe on Jitter's worker threads too.
+/// The layer collision matrix, and Jitter's filters that apply it. Triggers never make contacts, nor do bodies joined
+/// to each other, nor pairs without a dynamic body.
+/// The filters only read, so they would be safe on Jitter's worker threads too.
 /// </summary>
 internal sealed class LayerFilter : IBroadPhaseFilter
 {
@@ -38,11 +38,26 @@ internal sealed class LayerFilter : IBroadPhaseFilter
         return Ignores(a, b);
     }
 
+    /// <summary>
+    /// The broad-phase tree's filter, which decides which shape pairs enter the table of potential pairs every step walks,
+    /// and is asked again for each of them on the walk: shapes of one body, pairs without a dynamic body and triggers are
+    /// kept out. A body that turns dynamic is put back into the tree, so the pairs it was kept out of are made then.
+    /// </summary>
+    public static bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        var bodyA = a.RigidBody;
+        var bodyB = b.RigidBody;
+        if (ReferenceEquals(bodyA, bodyB)) return false;
+        // Jitter makes no contact unless a side is dynamic; saying so first spares the traffic on the static city the look-ups below.
+        if (bodyA.MotionType != MotionType.Dynamic && bodyB.MotionType != MotionType.Dynamic) return false;
+        return PhysicsBody.ColliderOf(a) is not { BuiltAsTrigger: true } && PhysicsBody.ColliderOf(b) is not { BuiltAsTrigger: true };
+    }
+
+    /// <summary>Asked by Jitter for each pair <see cref="MayPair"/> let through whose boxes meet, before its shape test.</summary>
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
-        // Jitter makes no contact unless a side is dynamic; saying so first spares the traffic on the static city its shape tests.
-        if (a.RigidBody.MotionType != MotionType.Dynamic && b.RigidBody.MotionType != MotionType.Dynamic) return false;
         var ca = PhysicsBody.ColliderOf(a);
         var cb = PhysicsBody.ColliderOf(b);
         return ca is not null && cb is not null && !ca.BuiltAsTrigger && !cb.BuiltAsTrigger && CanTouch(ca, cb);

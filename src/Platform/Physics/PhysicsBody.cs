@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
@@ -98,7 +99,13 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Bodies joined by a joint do not collide with each other.</summary>
-    public bool IsJoinedTo(PhysicsBody other) => _joined.Count > 0 && _joined.Contains(other);
+    public bool IsJoinedTo(PhysicsBody other)
+    {
+        // By reference: the list's own search goes through a shared comparer, and triggers ask for every pair they find.
+        foreach (var joined in _joined)
+            if (ReferenceEquals(joined, other)) return true;
+        return false;
+    }
 
     public void Join(PhysicsBody other)
     {
@@ -186,9 +193,9 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>
-    /// Moves the Jitter body to its frame at once. Each Jitter move refits the body in the broad phase and drops its
-    /// contacts, so a new pose is one move however much of it changed. A pose already reached since the last step
-    /// (code setting the position, then the rotation) makes none; otherwise nothing new still makes one, which wakes the body as before.
+    /// Moves the Jitter body to its frame at once, drops its contacts and wakes it, even when nothing changed. A pose already
+    /// reached since the last step (code setting the position, then the rotation) does nothing more. A body with a component
+    /// is placed by <see cref="Place"/>; the rest take Jitter's own move, one however much of the pose changed.
     /// </summary>
     public void SnapToFrame()
     {
@@ -200,12 +207,42 @@ internal sealed class PhysicsBody
         _driving = false;
         if (!turns && !moves && _snapped) return;
         _snapped = true;
-        if (!moves) Jitter.Orientation = rotation;
+        if (CanPlace(turns)) Place(position, rotation);
+        else if (!moves) Jitter.Orientation = rotation;
         else
         {
             if (turns) Jitter.Data.Orientation = rotation;
             Jitter.Position = position;
         }
+    }
+
+    /// <summary>
+    /// Whether a pose needs nothing of Jitter's move beyond <see cref="Place"/>: a static body's move wakes what touches it,
+    /// a sweeping body's box grows with its speed, and a dynamic body free to turn needs its inertia turned too.
+    /// </summary>
+    private bool CanPlace(bool turns) =>
+        Owner is not null && !Jitter.EnableCcd && !(turns && IsDynamic && (Jitter.AllowedMotion & MotionAxes.Angular) != MotionAxes.None);
+
+    /// <summary>
+    /// Jitter's own move takes every shape out of the broad-phase tree and puts it back with a box that fits exactly, so
+    /// the step after reinserts it once more. Robots turning and the hero's root motion move by code every step; here a
+    /// shape goes back into the tree only when it left the padded box the tree keeps for it. Contacts are dropped and the
+    /// body woken as Jitter's move does.
+    /// </summary>
+    private void Place(Vector3 position, Quaternion rotation)
+    {
+        ref var data = ref Jitter.Data;
+        data.Position = position;
+        data.Orientation = rotation;
+        Jitter.ClearContactCache();
+        var tree = Jitter.World.DynamicTree;
+        foreach (var c in Colliders)
+        {
+            if (c.Shape is not { } shape) continue;
+            shape.UpdateWorldBoundingBox();
+            if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) tree.Update(shape);
+        }
+        Jitter.SetActivationState(true);
     }
 
     /// <summary>A static body nothing has moved since the last step: it has nothing to check or drive.</summary>
@@ -339,7 +376,11 @@ internal sealed class PhysicsBody
         var wasDynamic = Jitter.MotionType == MotionType.Dynamic;
         Jitter.MotionType = motion;
         if (wasDynamic && motion == MotionType.Kinematic) Stop();
-        if (motion == MotionType.Dynamic) Jitter.SetActivationState(true);
+        if (motion != MotionType.Dynamic) return;
+        Jitter.SetActivationState(true);
+        // The broad phase kept the shapes out of pairs without a dynamic body; going back into the tree pairs them again.
+        foreach (var c in Colliders)
+            if (c.Shape is { } shape) Jitter.World.DynamicTree.Update(shape);
     }
 
     private void AttachShapes(PlacedShape[] specs, bool solid)

@@ -18,6 +18,7 @@ public sealed class PhysicsWorld
     private readonly List<RagdollJoint> _joints = new();
     private readonly List<PhysicsBody> _writeOrder = new();
     private readonly List<PhysicsBody> _awake = new();
+    private bool _awakeInOrder = true;
     private readonly List<Collider> _triggerColliders = new();
     private bool _triggersChanged = true;
     private readonly LayerFilter _layers = new();
@@ -163,6 +164,7 @@ public sealed class PhysicsWorld
         if (body.IsAwake) return;
         body.IsAwake = true;
         _awake.Add(body);
+        _awakeInOrder = false;
     }
 
     /// <summary>Static bodies that came to rest leave the steps until code moves them again.</summary>
@@ -180,8 +182,13 @@ public sealed class PhysicsWorld
         _awake.RemoveRange(kept, _awake.Count - kept);
     }
 
-    /// <summary>In body-list order, as the steps walked every body before, so runs repeat exactly.</summary>
-    private void SortAwake() => StableSort.By(_awake, static b => b.Index);
+    /// <summary>In body-list order, as the steps walked every body before, so runs repeat exactly; sorted again only after a body woke or moved in the list.</summary>
+    private void SortAwake()
+    {
+        if (_awakeInOrder) return;
+        StableSort.By(_awake, static b => b.Index);
+        _awakeInOrder = true;
+    }
 
     /// <summary>The colliders built as triggers, in collider-list order; listed again only after something changed.</summary>
     private List<Collider> Triggers()
@@ -302,6 +309,7 @@ public sealed class PhysicsWorld
         var last = _bodies[^1];
         _bodies[body.Index] = last;
         last.Index = body.Index;
+        _awakeInOrder = false;
         _bodies.RemoveAt(_bodies.Count - 1);
         if (body.IsAwake) _awake.Remove(body);
         body.IsAwake = false;
@@ -346,6 +354,7 @@ public sealed class PhysicsWorld
     {
         CollisionWarmUp.Once();
         var world = new World { Gravity = _gravity, BroadPhaseFilter = _layers, SubstepCount = 2, SolveMode = SolveMode.Deterministic };
+        world.DynamicTree.Filter = LayerFilter.MayPair;
         _pairTable = new PairTable(world.DynamicTree);
         return world;
     }

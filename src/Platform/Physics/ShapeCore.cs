@@ -8,11 +8,13 @@ namespace Ironshift.Platform;
 /// <summary>
 /// A segment and a radius whose swept sphere lies inside a shape, in world space. Two shapes whose cores meet
 /// overlap for sure, which spares the general overlap test for the bones and sensors that sit deep inside a body
-/// step after step; cores that do not meet decide nothing.
+/// step after step. Spheres and capsules are their own cores (<see cref="Exact"/>): two of them whose cores stay
+/// clearly apart are apart for sure, as the hero's arms and legs swinging past each other are. Anything else is left
+/// to the exact test.
 /// </summary>
-internal readonly record struct ShapeCore(Vector3 From, Vector3 To, float Radius)
+internal readonly record struct ShapeCore(Vector3 From, Vector3 To, float Radius, bool Exact)
 {
-    /// <summary>How deep the cores must meet, so a pair that only grazes is still left to the exact test.</summary>
+    /// <summary>How deep the cores must meet, or how far apart they must stay, so a pair that only grazes is still left to the exact test.</summary>
     public const float Margin = 0.01f;
 
     /// <summary>The core in the shape's body frame; false for shapes without a simple one.</summary>
@@ -21,11 +23,11 @@ internal readonly record struct ShapeCore(Vector3 From, Vector3 To, float Radius
         switch (shape)
         {
             case SphereShape sphere:
-                core = new ShapeCore(Vector3.Zero, Vector3.Zero, sphere.Radius);
+                core = new ShapeCore(Vector3.Zero, Vector3.Zero, sphere.Radius, true);
                 return true;
             case CapsuleShape capsule:
                 var half = new Vector3(0f, capsule.Length * 0.5f, 0f);
-                core = new ShapeCore(-half, half, capsule.Radius);
+                core = new ShapeCore(-half, half, capsule.Radius, true);
                 return true;
             case BoxShape box:
                 core = BoxCore(box.Size * 0.5f);
@@ -43,13 +45,18 @@ internal readonly record struct ShapeCore(Vector3 From, Vector3 To, float Radius
     {
         Quaternion rotation = body.Orientation;
         Vector3 position = body.Position;
-        return new ShapeCore(position + Vector3.Transform(From, rotation), position + Vector3.Transform(To, rotation), Radius);
+        return new ShapeCore(position + Vector3.Transform(From, rotation), position + Vector3.Transform(To, rotation), Radius, Exact);
     }
 
-    public static bool SurelyOverlap(in ShapeCore a, in ShapeCore b)
+    /// <summary>True when the shapes overlap for sure, false when they are apart for sure, null when only the exact test can tell.</summary>
+    public static bool? Decide(in ShapeCore a, in ShapeCore b)
     {
-        var reach = a.Radius + b.Radius - Margin;
-        return reach > 0f && SegmentDistanceSquared(a.From, a.To, b.From, b.To) < reach * reach;
+        var distance = SegmentDistanceSquared(a.From, a.To, b.From, b.To);
+        var touch = a.Radius + b.Radius;
+        var deep = touch - Margin;
+        if (deep > 0f && distance < deep * deep) return true;
+        if (a.Exact && b.Exact && distance > (touch + Margin) * (touch + Margin)) return false;
+        return null;
     }
 
     /// <summary>A ball as wide as the box's thinnest side, slid along its longest one.</summary>
@@ -58,7 +65,7 @@ internal readonly record struct ShapeCore(Vector3 From, Vector3 To, float Radius
         var radius = MathF.Min(half.X, MathF.Min(half.Y, half.Z));
         var axis = half.X >= half.Y && half.X >= half.Z ? Vector3.UnitX : half.Y >= half.Z ? Vector3.UnitY : Vector3.UnitZ;
         var reach = axis * (Vector3.Dot(axis, half) - radius);
-        return new ShapeCore(-reach, reach, radius);
+        return new ShapeCore(-reach, reach, radius, false);
     }
 
     /// <summary>Only a turn with an even scale keeps a ball a ball; anything else is left to the exact test.</summary>
@@ -75,7 +82,7 @@ internal readonly record struct ShapeCore(Vector3 From, Vector3 To, float Radius
         if (MathF.Abs(Vector3.Dot(x, y)) > tolerance * scale * scale || MathF.Abs(Vector3.Dot(y, z)) > tolerance * scale * scale
             || MathF.Abs(Vector3.Dot(x, z)) > tolerance * scale * scale) return false;
         Vector3 shift = offset;
-        core = new ShapeCore(Map(inner.From), Map(inner.To), inner.Radius * scale);
+        core = new ShapeCore(Map(inner.From), Map(inner.To), inner.Radius * scale, inner.Exact);
         return true;
 
         Vector3 Map(Vector3 p) => x * p.X + y * p.Y + z * p.Z + shift;

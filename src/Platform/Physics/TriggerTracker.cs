@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Ironshift.Platform;
@@ -24,26 +25,35 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
     private int _moverCount;
     private float _widestMover;
     private readonly List<Collider> _found = new();
-    private Dictionary<long, ContactPair> _current = new();
-    private Dictionary<long, ContactPair> _previous = new();
+    private readonly Dictionary<long, Overlap> _overlaps = new();
+    private List<Overlap> _current = new();
+    private List<Overlap> _previous = new();
+    private int _step;
 
     public int PairCount => _previous.Count;
 
     /// <param name="staticsVersion">Changes whenever a collider that is not among <paramref name="awake"/> may have changed.</param>
     public void AfterStep(World world, List<Collider> triggers, List<PhysicsBody> awake, int staticsVersion)
     {
+        _step++;
         GatherMovers(awake);
         foreach (var c in triggers)
             if (c.BuiltAsTrigger && c.Shape is not null) Scan(world, c, c.Shape, staticsVersion);
-        foreach (var (key, pair) in _current)
-            dispatch.Trigger(_previous.Remove(key) ? ContactKind.TriggerStay : ContactKind.TriggerEnter, pair);
-        foreach (var pair in _previous.Values) dispatch.Trigger(ContactKind.TriggerExit, pair);
+        foreach (var overlap in _current)
+            dispatch.Trigger(overlap.Since < _step ? ContactKind.TriggerStay : ContactKind.TriggerEnter, overlap.Pair);
+        foreach (var overlap in _previous)
+        {
+            if (overlap.Seen == _step) continue;
+            _overlaps.Remove(overlap.Key);
+            dispatch.Trigger(ContactKind.TriggerExit, overlap.Pair);
+        }
         _previous.Clear();
         (_previous, _current) = (_current, _previous);
     }
 
     public void Clear()
     {
+        _overlaps.Clear();
         _current.Clear();
         _previous.Clear();
         Array.Clear(_movers);
@@ -138,9 +148,17 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         {
             if (!CanMeet(trigger, collider)) continue;
             var key = ContactPair.Key(trigger, collider);
-            if (_current.ContainsKey(key) || !Overlaps(trigger, collider)) continue;
+            // Two triggers find each other from both sides; the pair counts once.
+            if (_overlaps.TryGetValue(key, out var known) && known.Seen == _step) continue;
+            if (!Overlaps(trigger, collider)) continue;
             // A pair that stays keeps its object from the last step, so staying costs no garbage.
-            _current.Add(key, _previous.TryGetValue(key, out var staying) ? staying : new ContactPair(trigger, collider));
+            if (known is null)
+            {
+                known = new Overlap(key, new ContactPair(trigger, collider), _step);
+                _overlaps.Add(key, known);
+            }
+            known.Seen = _step;
+            _current.Add(known);
         }
     }
 
@@ -162,17 +180,41 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         && (trigger.Body?.Owner is not null || other.Body?.Owner is not null)
         && layers.CanTouch(trigger, other);
 
-    private static bool Overlaps(Collider trigger, Collider other)
+    private bool Overlaps(Collider trigger, Collider other)
     {
         var a = trigger.Shape!;
         var b = other.Shape!;
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
-        if (trigger.Core is { } coreA && other.Core is { } coreB && ShapeCore.SurelyOverlap(coreA.InWorld(bodyA), coreB.InWorld(bodyB))) return true;
+        if (trigger.Core is { } coreA && other.Core is { } coreB && ShapeCore.Decide(InWorld(trigger, coreA, bodyA), InWorld(other, coreB, bodyB)) is { } sure) return sure;
         var orientationA = bodyA.Orientation;
         var orientationB = bodyB.Orientation;
         var positionA = bodyA.Position;
         var positionB = bodyB.Position;
         return NarrowPhase.Overlap(a, b, orientationA, orientationB, positionA, positionB);
+    }
+
+    /// <summary>A collider's core where its body lies after this step, worked out once a step: the hero's capsule meets each of his bones.</summary>
+    private ShapeCore InWorld(Collider c, in ShapeCore local, RigidBody body)
+    {
+        if (c.CoreStep != _step)
+        {
+            c.WorldCore = local.InWorld(body);
+            c.CoreStep = _step;
+        }
+        return c.WorldCore;
+    }
+
+    /// <summary>A pair overlapping as of the last step it was found in, kept by key until it is found apart.</summary>
+    private sealed class Overlap(long key, ContactPair pair, int since)
+    {
+        public long Key { get; } = key;
+
+        public ContactPair Pair { get; } = pair;
+
+        /// <summary>The step it began in; a pair found in a later step stays.</summary>
+        public int Since { get; } = since;
+
+        public int Seen { get; set; }
     }
 }

@@ -90,6 +90,31 @@ public sealed class CollisionTests
     }
 
     [Fact]
+    public void A_kinematic_body_resting_on_the_ground_made_dynamic_stays_on_it()
+    {
+        using var host = PhysicsScene.Host();
+        PhysicsScene.Ground();
+        var box = PhysicsScene.Box("box", new Vector3(0f, 0.6f, 0f));
+        var body = box.Body();
+        body.IsKinematic = true;
+        // Driven down onto the ground, then held still: the broad phase keeps a padded box for it, which a short fall stays in.
+        body.MovePosition(new Vector3(0f, 0.5f, 0f));
+        host.Run(1f);
+        var log = box.Listen();
+
+        body.IsKinematic = false;
+        var lowest = float.MaxValue;
+        for (var i = 0; i < 25; i++)
+        {
+            host.Step();
+            lowest = MathF.Min(lowest, box.Transform.Position.Y);
+        }
+
+        Assert.Equal(["CollisionEnter:ground"], log.Calls);
+        Assert.True(lowest > 0.49f, $"sank to {lowest}");
+    }
+
+    [Fact]
     public void A_collider_on_a_child_reports_to_the_child_and_to_the_body_object()
     {
         using var host = PhysicsScene.Host();

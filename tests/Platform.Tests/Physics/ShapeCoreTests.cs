@@ -18,7 +18,10 @@ public sealed class ShapeCoreTests
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
-    /// <summary>Random poses near each other: every pair the cores call overlapping must overlap by the exact test, and enough do to matter.</summary>
+    /// <summary>
+    /// Random poses near each other: every pair the cores call overlapping or apart must be so by the exact test, enough
+    /// overlaps are decided to matter, and between spheres and capsules enough of the pairs apart are too.
+    /// </summary>
     [Theory]
     [InlineData("sphere", "capsule")]
     [InlineData("capsule", "capsule")]
@@ -26,7 +29,7 @@ public sealed class ShapeCoreTests
     [InlineData("box", "box")]
     [InlineData("turned capsule", "sphere")]
     [InlineData("scaled box", "turned capsule")]
-    public void Shapes_whose_cores_meet_always_overlap(string first, string second)
+    public void Cores_never_decide_against_the_exact_test(string first, string second)
     {
         using var world = new World();
         var random = new Random(11);
@@ -38,6 +41,8 @@ public sealed class ShapeCoreTests
         b.AddShape(shapeB);
         var sure = 0;
         var overlapping = 0;
+        var surelyApart = 0;
+        var apart = 0;
         for (var i = 0; i < 2000; i++)
         {
             a.Position = Point(random, 0.3f);
@@ -47,12 +52,17 @@ public sealed class ShapeCoreTests
             var exact = NarrowPhase.Overlap(shapeA, shapeB, a.Orientation, b.Orientation, a.Position, b.Position);
             Assert.True(ShapeCore.TryLocal(shapeA, out var coreA));
             Assert.True(ShapeCore.TryLocal(shapeB, out var coreB));
-            var meet = ShapeCore.SurelyOverlap(coreA.InWorld(a), coreB.InWorld(b));
-            Assert.False(meet && !exact, $"cores met at step {i} where the shapes do not overlap");
-            if (meet) sure++;
+            var decided = ShapeCore.Decide(coreA.InWorld(a), coreB.InWorld(b));
+            Assert.False(decided == true && !exact, $"cores met at step {i} where the shapes do not overlap");
+            Assert.False(decided == false && exact, $"cores stayed apart at step {i} where the shapes overlap");
+            if (decided == true) sure++;
+            if (decided == false) surelyApart++;
             if (exact) overlapping++;
+            else apart++;
         }
         Assert.True(sure > overlapping / 5, $"cores met in {sure} of {overlapping} overlaps");
+        var rounded = !first.Contains("box") && !second.Contains("box");
+        Assert.True(rounded ? surelyApart > apart / 2 : surelyApart == 0, $"cores were surely apart in {surelyApart} of {apart} pairs apart");
     }
 
     [Fact]

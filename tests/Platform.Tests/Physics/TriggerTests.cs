@@ -179,6 +179,24 @@ public sealed class TriggerTests
         Assert.Equal(zone.Count("TriggerStay", "ball"), counter.Stays);
     }
 
+    [Fact]
+    public void A_ball_leaving_a_round_trigger_on_the_diagonal_exits_where_the_shapes_part_not_where_their_boxes_do()
+    {
+        using var host = PhysicsScene.Host();
+        var zone = PhysicsScene.Sphere("zone", Vector3.Zero, radius: 2f, body: false);
+        zone.GetComponent<SphereCollider>()!.IsTrigger = true;
+        var ball = PhysicsScene.Sphere("ball", Vector3.Zero);
+        ball.Body().IsKinematic = true;
+        var log = ball.Listen();
+        host.Run(0.2f);
+        ball.AddComponent<Mover>().Speed = Vector3.Normalize(Vector3.One) * 2f;
+
+        while (log.Count("TriggerExit") == 0 && ball.Transform.Position.Length() < 5f) host.Step();
+
+        // The shapes part at 2.5 from the centre; their boxes only at 2.5·√3.
+        Assert.InRange(ball.Transform.Position.Length(), 2.5f, 2.6f);
+    }
+
     /// <summary>A kinematic sensor 2 wide at the origin; it stands still until given a speed.</summary>
     private static (HeadlessHost Host, ContactLog Sensor) RidingSensor()
     {
