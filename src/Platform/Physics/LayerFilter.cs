@@ -54,13 +54,14 @@ internal sealed class LayerFilter : IBroadPhaseFilter
         return PhysicsBody.ColliderOf(a) is not { BuiltAsTrigger: true } && PhysicsBody.ColliderOf(b) is not { BuiltAsTrigger: true };
     }
 
-    /// <summary>Asked by Jitter for each pair <see cref="MayPair"/> let through whose boxes meet, before its shape test.</summary>
+    /// <summary>
+    /// Asked by Jitter for each pair whose boxes meet, before its shape test. The walk asked <see cref="MayPair"/> of the
+    /// pair just before, so triggers are already out; what is left is what can change without the tree hearing of it.
+    /// </summary>
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
-        var ca = PhysicsBody.ColliderOf(a);
-        var cb = PhysicsBody.ColliderOf(b);
-        return ca is not null && cb is not null && !ca.BuiltAsTrigger && !cb.BuiltAsTrigger && CanTouch(ca, cb);
+        return PhysicsBody.ColliderOf(a) is { } ca && PhysicsBody.ColliderOf(b) is { } cb && CanTouch(ca, cb);
     }
 
     /// <summary>Whether the matrix and the joints let two colliders meet at all.</summary>
