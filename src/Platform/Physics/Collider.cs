@@ -27,6 +27,12 @@ public abstract class Collider : Behaviour
         }
     }
 
+    /// <summary>
+    /// Makes no trigger contacts with static colliders (those without a <see cref="Rigidbody"/>): a sensor that waits
+    /// for things that move need not look at the still world it passes through.
+    /// </summary>
+    public bool IgnoresStaticColliders { get; set; }
+
     /// <summary>Friction and bounciness; null for the defaults.</summary>
     public PhysicsMaterial? Material
     {

@@ -14,7 +14,8 @@ namespace Ironshift.Platform;
 /// that box or a static collider changes. A trigger's finds are taken in collider order, then tested exactly.
 /// A body asleep in Jitter still takes part in steps, so falling asleep inside a trigger is no exit; a collider that left
 /// the world is simply not found again, which is its exit.
-/// A pair needs at least one collider on a body, and layers the matrix lets meet; bodies joined to each other do not meet.
+/// A pair needs at least one collider on a body, and layers the matrix lets meet; bodies joined to each other do not meet,
+/// nor does a static collider meet one that ignores static colliders.
 /// </summary>
 internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter layers)
 {
@@ -133,7 +134,7 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         var own = trigger.Body!;
         _found.Clear();
         // A trigger without a body of its own meets only colliders on bodies, and those are all awake.
-        if (own.Owner is not null) FindStatics(world, trigger, box, staticsVersion);
+        if (own.Owner is not null && !trigger.IgnoresStaticColliders) FindStatics(world, trigger, box, staticsVersion);
         for (var i = FirstReaching(box.Min.X); i < _moverCount; i++)
         {
             var slot = _byX[i];
@@ -178,6 +179,8 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
     private bool CanMeet(Collider trigger, Collider other) =>
         !ReferenceEquals(trigger.Body, other.Body)
         && (trigger.Body?.Owner is not null || other.Body?.Owner is not null)
+        && !(trigger.IgnoresStaticColliders && other.Body?.Owner is null)
+        && !(other.IgnoresStaticColliders && trigger.Body?.Owner is null)
         && layers.CanTouch(trigger, other);
 
     private bool Overlaps(Collider trigger, Collider other)

@@ -222,6 +222,28 @@ public sealed class TriggerTests
         for (var i = 0; i < 5; i++) Assert.InRange(sensor.Count("TriggerStay", $"post{i}"), 13, 15);
     }
 
+    [Theory]
+    [InlineData(false, "post zone ball door")]
+    [InlineData(true, "ball")]
+    public void A_riding_trigger_that_ignores_static_colliders_meets_only_colliders_on_bodies(bool ignores, string met)
+    {
+        var (host, sensor) = RidingSensor();
+        using var _ = host;
+        sensor.GetComponent<BoxCollider>()!.IgnoresStaticColliders = ignores;
+        PhysicsScene.Box("post", new Vector3(6f, 0f, 0f), body: false);
+        var zone = PhysicsScene.Box("zone", new Vector3(12f, 0f, 0f), new Vector3(2f, 2f, 2f), body: false, trigger: true).Listen();
+        PhysicsScene.Sphere("ball", new Vector3(18f, 0f, 0f)).Body().IsKinematic = true;
+        // A static collider that code moves takes part in steps as bodies do, but it is still static.
+        PhysicsScene.Box("door", new Vector3(40f, 0f, 0f), body: false).AddComponent<Mover>().Speed = new Vector3(-10f, 0f, 0f);
+        sensor.GameObject.AddComponent<Mover>().Speed = new Vector3(10f, 0f, 0f);
+
+        host.Run(2.5f);
+
+        var entered = sensor.Calls.Where(c => c.StartsWith("TriggerEnter:", StringComparison.Ordinal)).Select(c => c["TriggerEnter:".Length..]);
+        Assert.Equal(met.Split(' '), entered);
+        Assert.Equal(ignores ? 0 : 1, zone.Count("TriggerEnter", "sensor"));
+    }
+
     [Fact]
     public void A_dynamic_body_falling_into_a_still_riding_trigger_enters_and_stays_while_it_sleeps()
     {

@@ -89,6 +89,8 @@ public static class TrafficBuilder
         var sensor = new GameObject("sensor", car.Transform);
         var box = sensor.AddComponent<BoxCollider>();
         box.IsTrigger = true;
+        // Everyone a car halts for rides on a body; the city it drives through is never worth looking at.
+        box.IgnoresStaticColliders = true;
         box.Size = new Vector3(CarBuilder.Width * 0.8f, 1.4f, SensorLength);
         box.Center = new Vector3(0f, 1f, length * 0.5f + SensorLength * 0.5f + 0.3f);
         var controller = sensor.AddComponent<TrafficController>();
