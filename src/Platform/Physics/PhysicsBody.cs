@@ -335,7 +335,7 @@ internal sealed class PhysicsBody
             ApplySettings();
         }
         var rotation = targetRotation ?? Frame.Rotation;
-        var goal = (targetPosition ?? Frame.Position) + Vector3.Transform(CenterOfMass, rotation);
+        var goal = (targetPosition ?? FramePosition()) + Vector3.Transform(CenterOfMass, rotation);
         var offset = goal - (Vector3)Jitter.Position;
         _frameVersion = Frame.Version;
         if (offset.Length() > TeleportDistance)
@@ -349,6 +349,12 @@ internal sealed class PhysicsBody
         Jitter.AngularVelocity = JitterMath.AngularVelocity(Jitter.Orientation, rotation, dt);
         _driving = true;
     }
+
+    /// <summary>
+    /// Where the frame is, from its parent's matrix: traffic and bones move every frame, and building their own world
+    /// matrices only to read a position is work no one else may ask for before they move again.
+    /// </summary>
+    private Vector3 FramePosition() => Frame.Parent is { } parent ? Vector3.Transform(Frame.LocalPosition, parent.LocalToWorldMatrix) : Frame.LocalPosition;
 
     private void Stop()
     {

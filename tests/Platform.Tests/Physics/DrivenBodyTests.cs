@@ -64,6 +64,35 @@ public sealed class DrivenBodyTests
         Assert.Equal(go.Transform.Position.Y + 0.5f, hit.Point.Y, 0.07f);
     }
 
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("turned")]
+    [InlineData("scaled")]
+    public void A_kinematic_body_under_a_placed_parent_follows_its_transform_in_the_world(string parentPlacement)
+    {
+        using var host = PhysicsScene.Host();
+        var parent = new GameObject("carrier");
+        switch (parentPlacement)
+        {
+            case "moved": parent.Transform.Position = new Vector3(5f, 2f, -3f); break;
+            case "turned": parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 3f); break;
+            case "scaled": parent.Transform.LocalScale = new Vector3(2f); break;
+        }
+        var go = PhysicsScene.Box("cart", Vector3.Zero);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = new Vector3(1f, 1f, 1f);
+        go.Body().IsKinematic = true;
+        go.AddComponent<Mover>().Speed = new Vector3(2f, 0f, 0f);
+
+        host.Run(1f);
+
+        var at = go.Transform.Position;
+        Assert.Equal(2f, go.Body().Velocity.X, 1e-3f);
+        Assert.True(Physics.Raycast(at + new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal("cart", hit.Collider!.Name);
+        Assert.Equal(at.X, hit.Point.X, 1e-3f);
+    }
+
     [Fact]
     public void Move_position_carries_a_kinematic_body_and_its_transform_to_the_target()
     {
