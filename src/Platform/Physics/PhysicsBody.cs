@@ -200,7 +200,7 @@ internal sealed class PhysicsBody
     public void SnapToFrame()
     {
         var rotation = Frame.Rotation;
-        var position = Frame.Position + Vector3.Transform(CenterOfMass, rotation);
+        var position = FramePosition() + Vector3.Transform(CenterOfMass, rotation);
         var turns = (Quaternion)Jitter.Orientation != rotation;
         var moves = (Vector3)Jitter.Position != position;
         _frameVersion = Frame.Version;
@@ -313,7 +313,7 @@ internal sealed class PhysicsBody
     private void FollowMovedFrame()
     {
         var rotation = Frame.Rotation;
-        var position = Frame.Position + Vector3.Transform(CenterOfMass, rotation);
+        var position = FramePosition() + Vector3.Transform(CenterOfMass, rotation);
         var moved = Vector3.DistanceSquared(position, Jitter.Position) > 1e-8f
             || MathF.Abs(Quaternion.Dot(rotation, Jitter.Orientation)) < 1f - 1e-7f;
         if (moved) SnapToFrame();
@@ -351,8 +351,8 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>
-    /// Where the frame is, from its parent's matrix: traffic and bones move every frame, and building their own world
-    /// matrices only to read a position is work no one else may ask for before they move again.
+    /// Where the frame is, from its parent's matrix: what physics follows (traffic, bones, root motion) moves every frame,
+    /// and a world matrix of its own built only to read a position is thrown away by the frame's next move.
     /// </summary>
     private Vector3 FramePosition() => Frame.Parent is { } parent ? Vector3.Transform(Frame.LocalPosition, parent.LocalToWorldMatrix) : Frame.LocalPosition;
 
