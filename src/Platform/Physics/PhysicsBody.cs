@@ -176,7 +176,7 @@ internal sealed class PhysicsBody
             var c = Colliders[i];
             c.LocalToBody = c.Transform.LocalToWorldMatrix * toBody;
             c.SyncedVersion = c.Transform.Version;
-            c.SyncedPlacement = PlacementOf(c.Transform);
+            c.SyncedPlacement = IsOnOrUnderFrame(c.Transform) ? PlacementOf(c.Transform, FrameScale()) : null;
             c.BuiltAsTrigger = c.IsTrigger;
             specs[i] = c.Describe(c.LocalToBody);
             if (c.BuiltAsTrigger) continue;
@@ -261,12 +261,20 @@ internal sealed class PhysicsBody
     public void CheckColliderPlacement()
     {
         Matrix4x4? toBody = null;
+        var scaleKnown = false;
+        Vector3? frameScale = null;
         foreach (var c in Colliders)
         {
-            if (c.Transform.Version == c.SyncedVersion) continue;
-            c.SyncedVersion = c.Transform.Version;
+            var version = c.Transform.Version;
+            if (version == c.SyncedVersion) continue;
+            c.SyncedVersion = version;
             // A collider on the frame or just under it keeps its place while the frame only moves and turns, as bones and cars do.
-            if (c.SyncedPlacement is { } placed && PlacementOf(c.Transform) == placed) continue;
+            if (c.SyncedPlacement is { } placed && IsOnOrUnderFrame(c.Transform))
+            {
+                // Every collider of the body shares the frame's scale down its chain: a car and its sensor walk it once.
+                if (!scaleKnown) (frameScale, scaleKnown) = (FrameScale(), true);
+                if (PlacementOf(c.Transform, frameScale) == placed) continue;
+            }
             toBody ??= JitterMath.InverseRigid(Frame.Position, Frame.Rotation);
             if (!JitterMath.NearlyEqual(c.Transform.LocalToWorldMatrix * toBody.Value, c.LocalToBody)) MarkShapesDirty();
         }
@@ -429,14 +437,22 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>
-    /// What a collider's matrix in the body frame follows from, for a collider on the frame or on a child of it when
-    /// every ancestor of the frame scales evenly: moving and turning that chain cannot then shear or stretch the collider.
-    /// Null for anything else, which is compared by its matrix.
+    /// What the matrix in the body frame of a collider on the frame or on a child of it follows from, when every ancestor
+    /// of the frame scales evenly (<paramref name="frameScale"/> is not null): moving and turning that chain cannot then
+    /// shear or stretch the collider. Null otherwise, and the collider is compared by its matrix.
     /// </summary>
-    private ColliderPlacement? PlacementOf(Transform t)
+    private ColliderPlacement? PlacementOf(Transform t, Vector3? frameScale)
     {
-        var onFrame = ReferenceEquals(t, Frame);
-        if (!onFrame && !ReferenceEquals(t.Parent, Frame)) return null;
+        if (frameScale is not { } scale) return null;
+        return ReferenceEquals(t, Frame) ? new ColliderPlacement(scale, Vector3.Zero, Quaternion.Identity, Vector3.One)
+            : new ColliderPlacement(scale, t.LocalPosition, t.LocalRotation, t.LocalScale);
+    }
+
+    private bool IsOnOrUnderFrame(Transform t) => ReferenceEquals(t, Frame) || ReferenceEquals(t.Parent, Frame);
+
+    /// <summary>The frame's scale times that of every ancestor, or null when an ancestor scales unevenly.</summary>
+    private Vector3? FrameScale()
+    {
         var scale = Frame.LocalScale;
         for (var above = Frame.Parent; above is not null; above = above.Parent)
         {
@@ -444,8 +460,7 @@ internal sealed class PhysicsBody
             if (s.X != s.Y || s.Y != s.Z) return null;
             scale *= s.X;
         }
-        return onFrame ? new ColliderPlacement(scale, Vector3.Zero, Quaternion.Identity, Vector3.One)
-            : new ColliderPlacement(scale, t.LocalPosition, t.LocalRotation, t.LocalScale);
+        return scale;
     }
 
     private static MotionAxes Axes(RigidbodyConstraints c)
