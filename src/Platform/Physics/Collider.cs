@@ -28,8 +28,8 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>
-    /// Makes no trigger contacts with static colliders (those without a <see cref="Rigidbody"/>): a sensor that waits
-    /// for things that move need not look at the still world it passes through.
+    /// While a trigger, makes no contacts with static colliders (those without a <see cref="Rigidbody"/>): a sensor that
+    /// waits for things that move need not look at the still world it passes through. Made solid, it meets them again.
     /// </summary>
     public bool IgnoresStaticColliders { get; set; }
 

@@ -4,7 +4,8 @@ namespace Ironshift.Platform;
 
 /// <summary>
 /// A rig of bone bodies under this object (each bone a transform with a <see cref="Rigidbody"/> and a collider) that is either
-/// animated — bodies kinematic, following the bone transforms the animation moves, colliders triggers so they touch nothing —
+/// animated — bodies kinematic, following the bone transforms the animation moves, colliders triggers so they touch nothing,
+/// and blind to static colliders so a rig walking over the city does not look at the ground under every bone —
 /// or a ragdoll — free dynamic bodies held together by <see cref="RagdollJoint"/>s. A body on this object itself is not a bone.
 /// At Awake it joins every bone that has no joint to its nearest bone above, and starts animated.
 /// Switching to the ragdoll does not stop the animation; whoever switches stops the animator too.
@@ -93,6 +94,10 @@ public sealed class Ragdoll : Behaviour
 
     private static void SetTriggers(Rigidbody bone, bool trigger)
     {
-        foreach (var c in bone.GameObject.GetComponents<Collider>()) c.IsTrigger = trigger;
+        foreach (var c in bone.GameObject.GetComponents<Collider>())
+        {
+            c.IsTrigger = trigger;
+            c.IgnoresStaticColliders = trigger;
+        }
     }
 }

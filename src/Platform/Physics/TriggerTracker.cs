@@ -179,9 +179,11 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
     private bool CanMeet(Collider trigger, Collider other) =>
         !ReferenceEquals(trigger.Body, other.Body)
         && (trigger.Body?.Owner is not null || other.Body?.Owner is not null)
-        && !(trigger.IgnoresStaticColliders && other.Body?.Owner is null)
-        && !(other.IgnoresStaticColliders && trigger.Body?.Owner is null)
+        && !(IgnoresStatics(trigger) && other.Body?.Owner is null)
+        && !(IgnoresStatics(other) && trigger.Body?.Owner is null)
         && layers.CanTouch(trigger, other);
+
+    private static bool IgnoresStatics(Collider c) => c.IgnoresStaticColliders && c.BuiltAsTrigger;
 
     private bool Overlaps(Collider trigger, Collider other)
     {

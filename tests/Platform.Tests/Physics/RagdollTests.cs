@@ -125,6 +125,25 @@ public sealed class RagdollTests
     }
 
     [Fact]
+    public void Animated_bones_meet_no_static_collider_and_a_zone_hears_them_once_they_go_limp()
+    {
+        var (host, _, ragdoll, bones) = Figure();
+        using var _ = host;
+        var zone = PhysicsScene.Box("zone", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f), body: false, trigger: true).Listen();
+        var ground = GameObject.Find("ground")!.Listen();
+        // The hips sink into the ground, as a walking rig's feet do.
+        bones[0].LocalPosition = new Vector3(0f, 0.05f, 0f);
+        host.Run(0.5f);
+        Assert.Empty(zone.Calls);
+        Assert.Empty(ground.Calls);
+
+        ragdoll.GoRagdoll();
+        host.Run(0.2f);
+
+        Assert.Contains("TriggerEnter:hips", zone.Calls);
+    }
+
+    [Fact]
     public void A_hinge_joint_bends_only_about_its_axis()
     {
         var (host, _, ragdoll, bones) = Figure();

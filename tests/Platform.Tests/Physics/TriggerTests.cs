@@ -245,6 +245,23 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_collider_that_ignores_static_colliders_meets_them_again_once_made_solid()
+    {
+        var (host, sensor) = RidingSensor();
+        using var _ = host;
+        var box = sensor.GetComponent<BoxCollider>()!;
+        box.IgnoresStaticColliders = true;
+        var zone = PhysicsScene.Box("zone", Vector3.Zero, new Vector3(4f, 4f, 4f), body: false, trigger: true).Listen();
+        host.Run(0.2f);
+        Assert.Empty(zone.Calls);
+
+        box.IsTrigger = false;
+        host.Run(0.2f);
+
+        Assert.Equal("TriggerEnter:sensor", zone.Calls[0]);
+    }
+
+    [Fact]
     public void A_dynamic_body_falling_into_a_still_riding_trigger_enters_and_stays_while_it_sleeps()
     {
         var (host, sensor) = RidingSensor();
