@@ -102,6 +102,9 @@ public abstract class Collider : Behaviour
 
     internal int Layer => GameObject.Layer;
 
+    /// <summary>Colliders this one makes no contacts with (<see cref="Physics.IgnoreCollision"/>); null while there are none.</summary>
+    internal List<Collider>? Ignored { get; set; }
+
     /// <summary>The collider's primitive in its body's frame, given the matrix from its own local space to that frame.</summary>
     internal abstract PlacedShape Describe(in Matrix4x4 toBody);
 

@@ -64,9 +64,31 @@ internal sealed class LayerFilter : IBroadPhaseFilter
         return PhysicsBody.ColliderOf(a) is { } ca && PhysicsBody.ColliderOf(b) is { } cb && CanTouch(ca, cb);
     }
 
-    /// <summary>Whether the matrix and the joints let two colliders meet at all.</summary>
+    /// <summary>Whether the matrix, the ignored pairs and the joints let two colliders meet at all.</summary>
     public bool CanTouch(Collider a, Collider b) =>
-        !Ignores(a.Layer, b.Layer) && !(a.Body is { } ba && b.Body is { } bb && ba.IsJoinedTo(bb));
+        !Ignores(a.Layer, b.Layer) && !Ignores(a, b) && !(a.Body is { } ba && b.Body is { } bb && ba.IsJoinedTo(bb));
+
+    public static bool Ignores(Collider a, Collider b)
+    {
+        if (a.Ignored is not { } ignored) return false;
+        // By reference, as joined bodies are: colliders compare through the engine's own equality otherwise.
+        foreach (var c in ignored)
+            if (ReferenceEquals(c, b)) return true;
+        return false;
+    }
+
+    public static void SetIgnored(Collider a, Collider b, bool ignore)
+    {
+        if (ignore == Ignores(a, b)) return;
+        if (ignore)
+        {
+            (a.Ignored ??= new List<Collider>()).Add(b);
+            (b.Ignored ??= new List<Collider>()).Add(a);
+            return;
+        }
+        a.Ignored!.RemoveAll(c => ReferenceEquals(c, b));
+        b.Ignored!.RemoveAll(c => ReferenceEquals(c, a));
+    }
 
     private static void Check(int layer, string name)
     {

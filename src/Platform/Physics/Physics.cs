@@ -118,6 +118,11 @@ public static class Physics
 
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => Engine.Require().Physics.Layers.Get(layer1, layer2);
 
+    /// <summary>Switches contacts, solid and trigger, between two colliders off (or back on) until switched again.</summary>
+    public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => Engine.Require().Physics.SetCollision(a, b, ignore);
+
+    public static bool GetIgnoreCollision(Collider a, Collider b) => LayerFilter.Ignores(a, b);
+
     private static bool HitsTriggers(PhysicsWorld world, QueryTriggerInteraction triggers) => triggers switch
     {
         QueryTriggerInteraction.Collide => true,

@@ -270,7 +270,14 @@ public sealed class PhysicsWorld
         if (ignore) DropForbiddenContacts();
     }
 
-    /// <summary>Removes the Jitter contacts between colliders that may no longer touch (ignored layers, joined bodies).</summary>
+    /// <summary>Changes whether two colliders may meet; contacts Jitter already has between them are dropped when they may not.</summary>
+    internal void SetCollision(Collider a, Collider b, bool ignore)
+    {
+        LayerFilter.SetIgnored(a, b, ignore);
+        if (ignore) DropForbiddenContacts();
+    }
+
+    /// <summary>Removes the Jitter contacts between colliders that may no longer touch (ignored layers or pairs, joined bodies).</summary>
     internal void DropForbiddenContacts()
     {
         if (_jitter is null) return;

@@ -7,6 +7,7 @@ namespace Ironshift.Platform;
 /// animated — bodies kinematic, following the bone transforms the animation moves, colliders triggers so they touch nothing,
 /// and blind to static colliders so a rig walking over the city does not look at the ground under every bone —
 /// or a ragdoll — free dynamic bodies held together by <see cref="RagdollJoint"/>s. A body on this object itself is not a bone.
+/// While animated, the bones make no contacts with the colliders on this object, which they move inside.
 /// At Awake it joins every bone that has no joint to its nearest bone above, and starts animated.
 /// Switching to the ragdoll does not stop the animation; whoever switches stops the animator too.
 /// </summary>
@@ -62,6 +63,7 @@ public sealed class Ragdoll : Behaviour
             bone.Velocity = velocity;
             bone.AngularVelocity = Vector3.Zero;
         }
+        IgnoreCarrier(false);
         IsRagdoll = true;
     }
 
@@ -73,7 +75,17 @@ public sealed class Ragdoll : Behaviour
             bone.IsKinematic = true;
             SetTriggers(bone, true);
         }
+        IgnoreCarrier(true);
         IsRagdoll = false;
+    }
+
+    /// <summary>Animated, the bones move inside the colliders of this object's own body: telling of that every step tells no one anything.</summary>
+    private void IgnoreCarrier(bool ignore)
+    {
+        var carrier = GameObject.GetComponents<Collider>();
+        foreach (var bone in _bones)
+            foreach (var c in bone.GameObject.GetComponents<Collider>())
+                foreach (var own in carrier) Physics.IgnoreCollision(c, own, ignore);
     }
 
     private Rigidbody? BoneAbove(Rigidbody bone)

@@ -38,6 +38,38 @@ public sealed class LayerTests
         Assert.False(Physics.GetIgnoreLayerCollision(3, 12));
     }
 
+    [Theory]
+    [InlineData(false, "CollisionEnter")]
+    [InlineData(true, "TriggerEnter")]
+    public void Two_colliders_told_to_ignore_each_other_make_no_contact_until_told_otherwise(bool trigger, string contact)
+    {
+        using var host = PhysicsScene.Host();
+        PhysicsScene.Ground();
+        var wall = PhysicsScene.Box("wall", new Vector3(1.5f, 1f, 0f), new Vector3(0.5f, 2f, 6f), body: false, trigger: trigger);
+        var wallLog = wall.Listen();
+        var ball = PhysicsScene.Sphere("ball", new Vector3(0f, 0.5f, -1.5f));
+        var crate = PhysicsScene.Box("crate", new Vector3(0f, 0.5f, 1.5f));
+        host.Run(0.2f);
+        var ballCollider = ball.GetComponent<SphereCollider>()!;
+        var wallCollider = wall.GetComponent<BoxCollider>()!;
+
+        Physics.IgnoreCollision(ballCollider, wallCollider);
+        Assert.True(Physics.GetIgnoreCollision(wallCollider, ballCollider));
+        ball.Body().Velocity = crate.Body().Velocity = new Vector3(5f, 0f, 0f);
+        host.Run(0.8f);
+
+        // The ball passes the wall unseen; the crate, not told to ignore it, still meets it.
+        Assert.DoesNotContain(wallLog.Calls, c => c.EndsWith(":ball", StringComparison.Ordinal));
+        Assert.Contains($"{contact}:crate", wallLog.Calls);
+        Assert.True(ball.Transform.Position.X > 2f, $"ball held at {ball.Transform.Position}");
+
+        Physics.IgnoreCollision(ballCollider, wallCollider, false);
+        ball.Body().Velocity = new Vector3(-5f, 0f, 0f);
+        host.Run(0.5f);
+
+        Assert.Contains($"{contact}:ball", wallLog.Calls);
+    }
+
     [Fact]
     public void Ignoring_a_pair_while_bodies_touch_drops_the_body_and_reports_the_exit()
     {

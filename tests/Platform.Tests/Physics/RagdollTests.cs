@@ -144,6 +144,28 @@ public sealed class RagdollTests
     }
 
     [Fact]
+    public void Animated_bones_make_no_contacts_with_the_colliders_they_move_inside_until_they_go_limp()
+    {
+        var (host, figure, ragdoll, _) = Figure();
+        using var _ = host;
+        var shell = figure.AddComponent<CapsuleCollider>();
+        shell.Radius = 0.4f;
+        shell.Height = 3f;
+        shell.Center = new Vector3(0f, 1.5f, 0f);
+        shell.IsTrigger = true;
+        var log = figure.Listen();
+        // The shell came after the rig was collected.
+        ragdoll.GoAnimated();
+        host.Run(0.5f);
+        Assert.Empty(log.Calls);
+
+        ragdoll.GoRagdoll();
+        host.Run(0.2f);
+
+        Assert.Contains("TriggerEnter:hips", log.Calls);
+    }
+
+    [Fact]
     public void A_hinge_joint_bends_only_about_its_axis()
     {
         var (host, _, ragdoll, bones) = Figure();
