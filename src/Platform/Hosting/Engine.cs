@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ironshift.Platform;
 
 /// <summary>
@@ -36,8 +38,12 @@ public sealed class Engine
     /// <summary>The engine running on this thread.</summary>
     public static Engine? Current => _current;
 
-    internal static Engine Require() => _current
-        ?? throw new InvalidOperationException("No engine runs on this thread; create a HeadlessHost (tests) or the window host first.");
+    /// <summary>The engine running on this thread; the throw sits apart so this stays small enough to inline into every facade call.</summary>
+    internal static Engine Require() => _current ?? NoEngine();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Engine NoEngine() =>
+        throw new InvalidOperationException("No engine runs on this thread; create a HeadlessHost (tests) or the window host first.");
 
     public EngineOptions Options { get; }
     public Logger Log { get; } = new();
