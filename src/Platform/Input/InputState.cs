@@ -189,6 +189,7 @@ public sealed class InputState
         foreach (var key in _pressed) LastDevice = DeviceOf(key);
         if (MouseDelta != Vector2.Zero || MousePosition != _lastPointer) LastDevice = InputDevice.Pointer;
         _lastPointer = MousePosition;
+        if (_frameAxes.Count == 0) return;
         foreach (var source in PadSources)
             if (MathF.Abs(_frameAxes.GetValueOrDefault(source)) > InputBindings.StickDeadZone) LastDevice = InputDevice.Gamepad;
     }
@@ -218,6 +219,8 @@ public sealed class InputState
 
     private void FeedAnalog()
     {
+        // Only device values are in yet; with none, no binding has a source to read.
+        if (_frameAxes.Count == 0) return;
         foreach (var binding in Bindings.Analog)
             if (_frameAxes.TryGetValue(binding.Source, out var raw))
                 Feed(binding.Axis, binding.Apply(raw) * Bindings.SourceGain.GetValueOrDefault(binding.Source, 1f));
