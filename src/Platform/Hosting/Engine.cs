@@ -183,14 +183,19 @@ public sealed class Engine
         profiler?.Mark(FramePhase.LateUpdate);
         Audio.Update(Clock.UnscaledDeltaTime);
         profiler?.Mark(FramePhase.Audio);
-        Scene.FlushDestroys();
-        profiler?.Mark(FramePhase.Destroys);
-        var loading = _requestedScene is not null;
-        if (loading) LoadSceneNow(_requestedScene!);
-        profiler?.Mark(FramePhase.SceneLoad);
+        // The last parts are timed only when they have work: most frames they have none, and a mark reads the clock.
+        if (Scene.FlushDestroys()) profiler?.Mark(FramePhase.Destroys);
+        if (_requestedScene is { } next)
+        {
+            LoadSceneNow(next);
+            profiler?.Mark(FramePhase.SceneLoad);
+        }
         // A frame that built a scene is long already; its saved keys are written with the next frame's.
-        if (!loading) Prefs.Flush();
-        profiler?.Mark(FramePhase.SavedKeys);
+        else if (Prefs.IsDirty)
+        {
+            Prefs.Flush();
+            profiler?.Mark(FramePhase.SavedKeys);
+        }
     }
 
     private void FixedStep(FrameProfiler? profiler)
