@@ -17,7 +17,7 @@ internal sealed class StepPresses
     {
         var frame = Time.FrameCount;
         var fresh = WentDown(name, isButton) && _consumedFrame.GetValueOrDefault(name, -1) != frame;
-        if (!fresh && !_missed.Remove(name)) return false;
+        if (!fresh && (_missed.Count == 0 || !_missed.Remove(name))) return false;
         _consumedFrame[name] = frame;
         return true;
     }

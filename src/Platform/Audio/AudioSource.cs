@@ -55,6 +55,9 @@ public sealed class AudioSource : Behaviour
 
     public bool IsPaused => State == PlaybackState.Paused;
 
+    /// <summary>On its system's list of playing sources.</summary>
+    internal bool Listed { get; set; }
+
     /// <summary>Position in the clip, in seconds of the clip.</summary>
     public float Time
     {
@@ -76,6 +79,7 @@ public sealed class AudioSource : Behaviour
         }
         State = PlaybackState.Playing;
         _time = 0f;
+        _system.StartedPlaying(this);
         _system.Backend.Play(this);
     }
 
@@ -83,6 +87,7 @@ public sealed class AudioSource : Behaviour
     {
         if (State != PlaybackState.Playing) return;
         State = PlaybackState.Paused;
+        _system?.StoppedPlaying(this);
         _system?.Backend.Pause(this);
     }
 
@@ -90,6 +95,7 @@ public sealed class AudioSource : Behaviour
     {
         if (State != PlaybackState.Paused) return;
         State = PlaybackState.Playing;
+        _system?.StartedPlaying(this);
         _system?.Backend.Resume(this);
     }
 
@@ -98,6 +104,7 @@ public sealed class AudioSource : Behaviour
         if (State == PlaybackState.Stopped) return;
         State = PlaybackState.Stopped;
         _time = 0f;
+        _system?.StoppedPlaying(this);
         _system?.Backend.Stop(this);
     }
 

@@ -7,6 +7,8 @@ namespace Ironshift.Platform;
 public sealed class AudioSystem
 {
     private readonly List<AudioSource> _sources = new();
+    /// <summary>The sources playing now: only they move on each frame, and most enabled sources are silent.</summary>
+    private readonly List<AudioSource> _playing = new();
     private IAudioBackend _backend = new NullAudioBackend();
 
     internal AudioSystem(Engine engine) => Engine = engine;
@@ -56,9 +58,24 @@ public sealed class AudioSystem
         _backend.Release(source);
     }
 
+    internal void StartedPlaying(AudioSource source)
+    {
+        if (source.Listed) return;
+        source.Listed = true;
+        _playing.Add(source);
+    }
+
+    internal void StoppedPlaying(AudioSource source)
+    {
+        if (!source.Listed) return;
+        source.Listed = false;
+        _playing.RemoveOnce(source);
+    }
+
     internal void Update(float realDelta)
     {
-        foreach (var source in _sources) source.Advance(realDelta);
+        // From the end, as a clip that runs out stops and leaves the list; each source moves on by itself alone.
+        for (var i = _playing.Count - 1; i >= 0; i--) _playing[i].Advance(realDelta);
         _backend.Update(_sources);
     }
 

@@ -34,10 +34,13 @@ public sealed class NullAudioBackend : IAudioBackend
 
     public void Release(AudioSource source) => _voices.Remove(source);
 
+    /// <summary>
+    /// Follows the sources that have a voice. Only enabled sources get one (a hidden or destroyed source is released),
+    /// so walking the voices reaches the same sources as looking each enabled one up, without a lookup per source.
+    /// </summary>
     public void Update(IReadOnlyList<AudioSource> sources)
     {
-        for (var i = 0; i < sources.Count; i++)
-            if (_voices.TryGetValue(sources[i], out var voice)) voice.Follow(sources[i]);
+        foreach (var (source, voice) in _voices) voice.Follow(source);
     }
 
     public void Dispose()

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ironshift.Platform;
 
 /// <summary>
@@ -36,8 +38,12 @@ public sealed class Engine
     /// <summary>The engine running on this thread.</summary>
     public static Engine? Current => _current;
 
-    internal static Engine Require() => _current
-        ?? throw new InvalidOperationException("No engine runs on this thread; create a HeadlessHost (tests) or the window host first.");
+    /// <summary>The engine running on this thread; the throw sits apart so this stays small enough to inline into every facade call.</summary>
+    internal static Engine Require() => _current ?? NoEngine();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Engine NoEngine() =>
+        throw new InvalidOperationException("No engine runs on this thread; create a HeadlessHost (tests) or the window host first.");
 
     public EngineOptions Options { get; }
     public Logger Log { get; } = new();
@@ -177,14 +183,19 @@ public sealed class Engine
         profiler?.Mark(FramePhase.LateUpdate);
         Audio.Update(Clock.UnscaledDeltaTime);
         profiler?.Mark(FramePhase.Audio);
-        Scene.FlushDestroys();
-        profiler?.Mark(FramePhase.Destroys);
-        var loading = _requestedScene is not null;
-        if (loading) LoadSceneNow(_requestedScene!);
-        profiler?.Mark(FramePhase.SceneLoad);
+        // The last parts are timed only when they have work: most frames they have none, and a mark reads the clock.
+        if (Scene.FlushDestroys()) profiler?.Mark(FramePhase.Destroys);
+        if (_requestedScene is { } next)
+        {
+            LoadSceneNow(next);
+            profiler?.Mark(FramePhase.SceneLoad);
+        }
         // A frame that built a scene is long already; its saved keys are written with the next frame's.
-        if (!loading) Prefs.Flush();
-        profiler?.Mark(FramePhase.SavedKeys);
+        else if (Prefs.IsDirty)
+        {
+            Prefs.Flush();
+            profiler?.Mark(FramePhase.SavedKeys);
+        }
     }
 
     private void FixedStep(FrameProfiler? profiler)

@@ -22,8 +22,8 @@ public sealed class ActionMap
     private readonly HashSet<InputAction> _toggleHeld = new();
     private readonly HashSet<InputAction> _chordsDown = new();
     private string _context = Menus;
-    /// <summary>The actions of <see cref="Context"/>, kept so the per-frame remap does not look the context up by name.</summary>
-    private IReadOnlyList<InputAction> _current = [];
+    /// <summary>The actions of <see cref="Context"/>, kept so the per-frame remap does not look the context up by name; a list, not an interface, so its walks are direct calls.</summary>
+    private List<InputAction> _current = new();
 
     /// <summary>Raised after any binding changes.</summary>
     public event Action? Changed;
@@ -38,7 +38,7 @@ public sealed class ActionMap
         {
             if (_context == value) return;
             _context = value;
-            _current = In(value);
+            _current = _byContext.GetValueOrDefault(value) ?? new List<InputAction>();
             _latched.Clear();
             _toggleHeld.Clear();
         }
@@ -187,6 +187,13 @@ public sealed class ActionMap
         var actions = _current;
         if (actions.Count == 0) return;
         _physical.Clear();
+        _chordsDown.Clear();
+        // Nothing held and no toggle latched: nothing to hide or press, and every toggle is released.
+        if (keys.Count == 0 && _latched.Count == 0)
+        {
+            _toggleHeld.Clear();
+            return;
+        }
         // Walked by hand: UnionWith would box the set's enumerator every frame a key is held.
         foreach (var key in keys) _physical.Add(key);
         HoldChords(actions, keys);
@@ -214,9 +221,8 @@ public sealed class ActionMap
     /// A chord ("pad lt + pad x") is down while all its keys are; its keys then press nothing else, so the modifier
     /// and the face button do not also fire their own actions.
     /// </summary>
-    private void HoldChords(IReadOnlyList<InputAction> actions, HashSet<string> keys)
+    private void HoldChords(List<InputAction> actions, HashSet<string> keys)
     {
-        _chordsDown.Clear();
         if (_physical.Count == 0) return;
         for (var i = 0; i < actions.Count; i++)
             foreach (var slot in Slots)

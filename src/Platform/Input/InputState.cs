@@ -189,6 +189,7 @@ public sealed class InputState
         foreach (var key in _pressed) LastDevice = DeviceOf(key);
         if (MouseDelta != Vector2.Zero || MousePosition != _lastPointer) LastDevice = InputDevice.Pointer;
         _lastPointer = MousePosition;
+        if (_frameAxes.Count == 0) return;
         foreach (var source in PadSources)
             if (MathF.Abs(_frameAxes.GetValueOrDefault(source)) > InputBindings.StickDeadZone) LastDevice = InputDevice.Gamepad;
     }
@@ -218,6 +219,8 @@ public sealed class InputState
 
     private void FeedAnalog()
     {
+        // Only device values are in yet; with none, no binding has a source to read.
+        if (_frameAxes.Count == 0) return;
         foreach (var binding in Bindings.Analog)
             if (_frameAxes.TryGetValue(binding.Source, out var raw))
                 Feed(binding.Axis, binding.Apply(raw) * Bindings.SourceGain.GetValueOrDefault(binding.Source, 1f));
@@ -231,15 +234,16 @@ public sealed class InputState
         return false;
     }
 
-    public float GetAxis(string name) => _frameAxes.GetValueOrDefault(name);
+    // The sets are empty most frames, and an empty set still hashes the name it is asked about.
+    public float GetAxis(string name) => _frameAxes.Count == 0 ? 0f : _frameAxes.GetValueOrDefault(name);
 
     public float GetAxisRaw(string name) => MathF.Sign(GetAxis(name));
 
-    public bool GetKey(string key) => _keys.Contains(key);
+    public bool GetKey(string key) => _keys.Count != 0 && _keys.Contains(key);
 
-    public bool GetKeyDown(string key) => _keys.Contains(key) && !_previousKeys.Contains(key);
+    public bool GetKeyDown(string key) => GetKey(key) && !(_previousKeys.Count != 0 && _previousKeys.Contains(key));
 
-    public bool GetKeyUp(string key) => !_keys.Contains(key) && _previousKeys.Contains(key);
+    public bool GetKeyUp(string key) => _previousKeys.Count != 0 && _previousKeys.Contains(key) && !GetKey(key);
 
     public bool AnyKey => _keys.Count > 0;
 
@@ -254,11 +258,11 @@ public sealed class InputState
         }
     }
 
-    public bool GetButton(string name) => _buttons.Contains(name);
+    public bool GetButton(string name) => _buttons.Count != 0 && _buttons.Contains(name);
 
-    public bool GetButtonDown(string name) => _buttons.Contains(name) && !_previousButtons.Contains(name);
+    public bool GetButtonDown(string name) => GetButton(name) && !(_previousButtons.Count != 0 && _previousButtons.Contains(name));
 
-    public bool GetButtonUp(string name) => !_buttons.Contains(name) && _previousButtons.Contains(name);
+    public bool GetButtonUp(string name) => _previousButtons.Count != 0 && _previousButtons.Contains(name) && !GetButton(name);
 
     public bool GetMouseButton(int button) => _keys.Contains(MouseKey(button));
 

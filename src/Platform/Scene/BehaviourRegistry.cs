@@ -97,7 +97,8 @@ internal sealed class BehaviourRegistry(Engine engine)
             _running++;
             try
             {
-                for (var i = 0; i < count; i++) Call(engine, phase, snapshot[i]);
+                var next = 0;
+                while (next < count) next = CallFrom(engine, phase, snapshot, next, count);
             }
             finally
             {
@@ -119,23 +120,37 @@ internal sealed class BehaviourRegistry(Engine engine)
             _count = n;
         }
 
-        private static void Call(Engine engine, Phase phase, Behaviour b)
+        /// <summary>
+        /// Calls the due members from <paramref name="from"/> on, straight rather than through a delegate, as these loops make
+        /// most of the frame's calls into game code; one guard serves the whole walk. A member that throws is reported and
+        /// the walk goes on after it: the index to carry on from is returned.
+        /// </summary>
+        private static int CallFrom(Engine engine, Phase phase, Behaviour[] snapshot, int from, int count)
         {
-            if (!b.IsActiveAndEnabled || !b.Started) return;
-            // Called straight rather than through a delegate: these loops make most of the frame's calls into game code.
+            var i = from;
             try
             {
                 switch (phase)
                 {
-                    case Phase.Fixed: b.FixedUpdate(); break;
-                    case Phase.Update: b.Update(); break;
-                    default: b.LateUpdate(); break;
+                    case Phase.Fixed:
+                        for (; i < count; i++) if (Due(snapshot[i])) snapshot[i].FixedUpdate();
+                        break;
+                    case Phase.Update:
+                        for (; i < count; i++) if (Due(snapshot[i])) snapshot[i].Update();
+                        break;
+                    default:
+                        for (; i < count; i++) if (Due(snapshot[i])) snapshot[i].LateUpdate();
+                        break;
                 }
+                return count;
             }
             catch (Exception e)
             {
-                engine.Callbacks.Report(b, e);
+                engine.Callbacks.Report(snapshot[i], e);
+                return i + 1;
             }
         }
+
+        private static bool Due(Behaviour b) => b.IsActiveAndEnabled && b.Started;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ironshift.Platform;
 
 /// <summary>A part attached to a game object. Components are created with <see cref="GameObject.AddComponent{T}"/>.</summary>
@@ -5,7 +7,8 @@ public abstract class Component : EngineObject
 {
     private GameObject? _gameObject;
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached; create it with GameObject.AddComponent.");
+    // The throw sits apart so this small getter inlines: nearly every line of game code goes through it.
+    public GameObject GameObject => _gameObject ?? NotAttached();
 
     public Transform Transform => GameObject.Transform;
 
@@ -34,6 +37,10 @@ public abstract class Component : EngineObject
     public void SendMessage(string method, object? argument = null) => GameObject.SendMessage(method, argument);
 
     internal void Attach(GameObject owner) => _gameObject = owner;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static GameObject NotAttached() =>
+        throw new InvalidOperationException("Component is not attached; create it with GameObject.AddComponent.");
 
     internal void MarkDestroyed() => IsDestroyed = true;
 

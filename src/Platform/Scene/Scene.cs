@@ -99,11 +99,11 @@ public sealed class Scene
         _nextDestroyAt = Math.Min(_nextDestroyAt, at);
     }
 
-    /// <summary>Runs the destroys that are due, in the order they were asked for; called at the end of each frame.</summary>
-    internal void FlushDestroys()
+    /// <summary>Runs the destroys that are due, in the order they were asked for; called at the end of each frame. False when none were.</summary>
+    internal bool FlushDestroys()
     {
         var now = _engine.Clock.GameTime;
-        if (_nextDestroyAt > now) return;
+        if (_nextDestroyAt > now) return false;
         _nextDestroyAt = double.PositiveInfinity;
         var kept = 0;
         for (var i = 0; i < _destroyQueue.Count; i++)
@@ -119,6 +119,7 @@ public sealed class Scene
         _destroyQueue.RemoveRange(kept, _destroyQueue.Count - kept);
         foreach (var target in _due) DestroyNow(target);
         _due.Clear();
+        return true;
     }
 
     internal void DestroyNow(EngineObject target)

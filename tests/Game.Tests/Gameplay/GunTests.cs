@@ -166,6 +166,23 @@ public sealed class GunTests
     }
 
     [Fact]
+    public void The_muzzle_flash_shows_only_while_firing_burst_after_burst()
+    {
+        using var run = Armed();
+        var gun = run.Manager.miniGunFireHandler!;
+        var flash = gun.miniGun_FrontSideRotator!.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>()!;
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            run.Hud.fireButtonPressed(true);
+            run.Host.Step(2);
+            Assert.True(flash.Enabled);
+            run.Hud.fireButtonPressed(false);
+            run.Host.Step(2);
+            Assert.False(flash.Enabled);
+        }
+    }
+
+    [Fact]
     public void The_minigun_sound_runs_only_while_firing()
     {
         using var run = Armed();

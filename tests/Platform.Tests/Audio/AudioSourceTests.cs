@@ -103,6 +103,29 @@ public sealed class AudioSourceTests
         Assert.InRange(source.Time, 0.09f, 0.12f);
     }
 
+    [Theory]
+    [InlineData("pause", 0.5f)]
+    [InlineData("stop", 0.25f)]
+    [InlineData("hide", 0.25f)]
+    public void A_source_interrupted_and_started_again_moves_on_again(string interruption, float expected)
+    {
+        var (host, _, source) = Speaker(2f);
+        using var _ = host;
+        source.PlayOnAwake = true;
+        source.Play();
+        host.Advance(0.25);
+        Action resume = interruption switch
+        {
+            "pause" => () => { source.Pause(); host.Advance(0.25); source.UnPause(); },
+            "stop" => () => { source.Stop(); host.Advance(0.25); source.Play(); },
+            _ => () => { source.GameObject.SetActive(false); host.Advance(0.25); source.GameObject.SetActive(true); },
+        };
+        resume();
+        host.Advance(0.25);
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Time, expected - 0.02f, expected + 0.02f);
+    }
+
     [Fact]
     public void Play_position_runs_on_real_time_times_pitch_even_when_game_time_is_stopped()
     {

@@ -157,6 +157,23 @@ public sealed class ActionMapTests
     }
 
     [Fact]
+    public void A_toggled_action_switched_off_and_left_alone_switches_on_again_at_the_next_press()
+    {
+        var (host, map) = Create();
+        using var _ = host;
+        map.Find(Foot, "Climb")!.Toggle = true;
+        var input = host.Engine.Input;
+        input.TapKey("e");
+        host.Step(2);
+        input.TapKey("e");
+        host.Step(3);
+        Assert.False(input.GetKey("e"));
+        input.TapKey("e");
+        host.Step();
+        Assert.True(input.GetKey("e"));
+    }
+
+    [Fact]
     public void Capturing_hides_every_key_and_the_key_held_when_it_ends_stays_unseen_until_released()
     {
         var (host, map) = Create();

@@ -44,6 +44,7 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
     public RaycastHit hit;
 
     private Quaternion _restAim = Quaternion.Identity;
+    private bool? _flashShown;
     private readonly List<RaycastHit> _lineHits = new();
 
     public void fireButton_State(bool held) => gunStartFiring = held;
@@ -58,7 +59,8 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
     {
         if (ParentTransform is null) return;
         if (newTarget is not null && newTarget && healthOfEnemy > 0f) ParentTransform.LookAt(newTarget.Position, Vector3.UnitY);
-        else ParentTransform.LocalRotation = _restAim;
+        // The transform keeps rotations normalized; one already at rest is not set again, which would mark its subtree moved.
+        else if (!GameMath.SameBits(ParentTransform.LocalRotation, Quaternion.Normalize(_restAim))) ParentTransform.LocalRotation = _restAim;
     }
 
     protected override void LateUpdate()
@@ -156,10 +158,12 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
         StartRoutine(nameof(spawnEmptyBullets));
     }
 
+    /// <summary>Only this gun switches its flash, so once switched it needs no looking up until it switches back.</summary>
     private void SetMuzzleFlash(bool shown)
     {
-        if (miniGun_FrontSideRotator is not { } front || front.Transform.ChildCount == 0) return;
+        if (_flashShown == shown || miniGun_FrontSideRotator is not { } front || front.Transform.ChildCount == 0) return;
         if (front.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>() is { } flash) flash.Enabled = shown;
+        _flashShown = shown;
     }
 
     private static void SetShown(GameObject? target, bool shown) => target?.SetActive(shown);
