@@ -122,13 +122,23 @@ public sealed class Animation : Behaviour
     {
         if (_autoPlayPending && PlayAutomatically && _clip is not null && !IsPlaying()) Play();
         _autoPlayPending = false;
+        AnimationState? alone = null;
+        var playing = 0;
+        var contributors = 0;
         foreach (var s in _states)
         {
             if (!s.Enabled) continue;
+            playing++;
             s.Time += deltaTime * s.Speed;
             if (s.FadeRate > 0f) s.Weight = GameMath.MoveTowards(s.Weight, s.TargetWeight, s.FadeRate * deltaTime);
+            if (s.Weight <= 0f) continue;
+            alone = s;
+            contributors++;
         }
-        ApplyPlaying();
+        // Nearly always one clip plays, or none (a halted car's wheels): then there is nothing to blend or to look over.
+        if (playing == 0) return;
+        if (contributors == 1) ApplyAlone(alone!);
+        else if (contributors > 1) ApplyPlaying();
         foreach (var s in _states)
             if (s.Enabled && (s.Finished || (s.FadeRate > 0f && s.TargetWeight == 0f && s.Weight <= 0f))) s.Halt();
     }
