@@ -5,7 +5,15 @@ public static class Time
 {
     private static GameClock Clock => Engine.Require().Clock;
 
-    public static float DeltaTime => Clock.InFixedStep ? Clock.FixedDeltaTime : Clock.DeltaTime;
+    /// <summary>Asked many times a frame (every follower and mover asks it), so the engine is looked up once an ask.</summary>
+    public static float DeltaTime
+    {
+        get
+        {
+            var clock = Clock;
+            return clock.InFixedStep ? clock.FixedDeltaTime : clock.DeltaTime;
+        }
+    }
     public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
     public static float FixedDeltaTime => Clock.FixedDeltaTime;
     public static float GameTime => (float)Clock.GameTime;
