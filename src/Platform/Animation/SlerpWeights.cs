@@ -56,14 +56,15 @@ internal readonly struct SlerpWeights
             _c6 = (t2 - 36f) * (1f / 78f);
         }
 
+        /// <summary>Each step one fused multiply-add, so a bone waits on six of them in a row rather than twelve operations.</summary>
         public float At(float d)
         {
-            var s = 1f + d * _c6;
-            s = 1f + d * _c5 * s;
-            s = 1f + d * _c4 * s;
-            s = 1f + d * _c3 * s;
-            s = 1f + d * _c2 * s;
-            s = 1f + d * _c1 * s;
+            var s = MathF.FusedMultiplyAdd(d, _c6, 1f);
+            s = MathF.FusedMultiplyAdd(d * _c5, s, 1f);
+            s = MathF.FusedMultiplyAdd(d * _c4, s, 1f);
+            s = MathF.FusedMultiplyAdd(d * _c3, s, 1f);
+            s = MathF.FusedMultiplyAdd(d * _c2, s, 1f);
+            s = MathF.FusedMultiplyAdd(d * _c1, s, 1f);
             return _t * s;
         }
     }
