@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Ironshift.Game.Content;
@@ -16,7 +15,6 @@ public static class AnimationBenchmark
     public const int DefaultFrames = 20000;
     private const int Robots = 4;
     private const int Cars = 22;
-    private const int Blocks = 20;
     private const float RobotSpeed = 1.6f;
 
     public static void Run(int frames)
@@ -25,19 +23,9 @@ public static class AnimationBenchmark
         using var host = new HeadlessHost(new EngineOptions { Seed = 1, RethrowErrors = true });
         host.Engine.Scenes.Register("animation", Build);
         host.Engine.LoadSceneNow("animation");
-        host.Step(frames);
-        var perBlock = Math.Max(1, frames / Blocks);
-        var times = new double[Blocks];
-        var watch = new Stopwatch();
-        for (var b = 0; b < Blocks; b++)
-        {
-            watch.Restart();
-            host.Step(perBlock);
-            times[b] = watch.Elapsed.TotalMicroseconds / perBlock;
-        }
-        Array.Sort(times);
+        var times = BlockTimes.Measure(host, frames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"benchmark\":\"animation\",\"frames\":{perBlock * Blocks},\"robots\":{Robots},\"cars\":{Cars},\"bestUs\":{times[0]:F2},\"p50Us\":{times[Blocks / 2]:F2}}}"));
+            $"{{\"benchmark\":\"animation\",\"frames\":{Math.Max(1, frames / BlockTimes.Blocks) * BlockTimes.Blocks},\"robots\":{Robots},\"cars\":{Cars},\"bestUs\":{times[0]:F2},\"p50Us\":{times[BlockTimes.Blocks / 2]:F2}}}"));
     }
 
     private static void Build()

@@ -122,16 +122,32 @@ public sealed class Animation : Behaviour
     {
         if (_autoPlayPending && PlayAutomatically && _clip is not null && !IsPlaying()) Play();
         _autoPlayPending = false;
+        AnimationState? alone = null;
+        var playing = 0;
+        var contributors = 0;
+        var ending = false;
         foreach (var s in _states)
         {
             if (!s.Enabled) continue;
+            playing++;
             s.Time += deltaTime * s.Speed;
             if (s.FadeRate > 0f) s.Weight = GameMath.MoveTowards(s.Weight, s.TargetWeight, s.FadeRate * deltaTime);
+            ending |= Ends(s);
+            if (s.Weight <= 0f) continue;
+            alone = s;
+            contributors++;
         }
-        ApplyPlaying();
+        // Nearly always one clip plays, or none (a halted car's wheels): then there is nothing to blend or to look over.
+        if (playing == 0) return;
+        if (contributors == 1) ApplyAlone(alone!);
+        else if (contributors > 1) ApplyPlaying();
+        if (!ending) return;
         foreach (var s in _states)
-            if (s.Enabled && (s.Finished || (s.FadeRate > 0f && s.TargetWeight == 0f && s.Weight <= 0f))) s.Halt();
+            if (s.Enabled && Ends(s)) s.Halt();
     }
+
+    /// <summary>A clip that played once to its end, or one faded all the way out, stops once its last pose is applied.</summary>
+    private static bool Ends(AnimationState s) => s.Finished || (s.FadeRate > 0f && s.TargetWeight == 0f && s.Weight <= 0f);
 
     private AnimationState? Find(string name) => _states.Find(s => s.Name == name);
 

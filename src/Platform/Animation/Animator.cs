@@ -241,7 +241,8 @@ public sealed class Animator : Behaviour
     private void SetDeltas(RootMotion root, float deltaTime)
     {
         DeltaPosition = Vector3.Transform(root.Velocity, Transform.Rotation);
-        DeltaRotation = Rotations.AngleAxis(root.TurnSpeed, Vector3.UnitY);
+        // Most clips carry no turn, and a turn by +0 comes to the identity, bit for bit.
+        DeltaRotation = BitConverter.SingleToInt32Bits(root.TurnSpeed) == 0 ? Quaternion.Identity : Rotations.AngleAxis(root.TurnSpeed, Vector3.UnitY);
         Velocity = deltaTime > 0f ? DeltaPosition / deltaTime : Vector3.Zero;
     }
 

@@ -88,12 +88,13 @@ public sealed class Pose
     /// <summary>Moves this pose toward <paramref name="other"/> by <paramref name="t"/>, on every bone either sets (unset ones count as rest).</summary>
     internal void Blend(Pose other, float t)
     {
+        var slerp = new SlerpWeights(t);
         for (var w = 0; w < _rotationSet.WordCount; w++)
         {
             for (var bits = _rotationSet.Word(w) | other._rotationSet.Word(w); bits != 0;)
             {
                 var i = BoneSet.Pop(ref bits, w);
-                _rotations[i] = PoseMath.Slerp(_rotations[i], other._rotations[i], t);
+                _rotations[i] = slerp.Between(_rotations[i], other._rotations[i]);
                 _rotationSet.Add(i);
             }
             for (var bits = _positionSet.Word(w) | other._positionSet.Word(w); bits != 0;)
@@ -108,13 +109,14 @@ public sealed class Pose
     /// <summary>Lays <paramref name="other"/> over this pose by <paramref name="weight"/>, only on the bones it sets and the mask allows.</summary>
     internal void Overlay(Pose other, float weight, bool[]? mask)
     {
+        var slerp = new SlerpWeights(weight);
         for (var w = 0; w < _rotationSet.WordCount; w++)
         {
             for (var bits = other._rotationSet.Word(w); bits != 0;)
             {
                 var i = BoneSet.Pop(ref bits, w);
                 if (mask is not null && !mask[i]) continue;
-                _rotations[i] = PoseMath.Slerp(_rotations[i], other._rotations[i], weight);
+                _rotations[i] = slerp.Between(_rotations[i], other._rotations[i]);
                 _rotationSet.Add(i);
             }
             for (var bits = other._positionSet.Word(w); bits != 0;)
@@ -130,6 +132,7 @@ public sealed class Pose
     /// <summary>Adds how far <paramref name="other"/> turns and moves each bone from rest, by <paramref name="weight"/>.</summary>
     internal void Add(Pose other, float weight, bool[]? mask)
     {
+        var slerp = new SlerpWeights(weight);
         for (var w = 0; w < _rotationSet.WordCount; w++)
         {
             for (var bits = other._rotationSet.Word(w); bits != 0;)
@@ -137,7 +140,7 @@ public sealed class Pose
                 var i = BoneSet.Pop(ref bits, w);
                 if (mask is not null && !mask[i]) continue;
                 var delta = Quaternion.Inverse(Rig.RestRotation(i)) * other._rotations[i];
-                _rotations[i] = Quaternion.Normalize(_rotations[i] * PoseMath.Slerp(Quaternion.Identity, delta, weight));
+                _rotations[i] = Quaternion.Normalize(_rotations[i] * slerp.Between(Quaternion.Identity, delta));
                 _rotationSet.Add(i);
             }
             for (var bits = other._positionSet.Word(w); bits != 0;)

@@ -12,9 +12,8 @@ public sealed class SplinePath
 
     private readonly Vector3[] _points;
     private readonly float[] _lengths;
-    private readonly Vector3[] _samples;
-    private readonly Vector3[] _directions;
-    private readonly Quaternion[] _facings;
+    private readonly Piece[] _spans;
+    private readonly float _length;
 
     public SplinePath(IReadOnlyList<Vector3> points, bool closed)
     {
@@ -22,38 +21,39 @@ public sealed class SplinePath
         _points = [.. points];
         Closed = closed;
         var segments = closed ? _points.Length : _points.Length - 1;
-        _samples = new Vector3[segments * SamplesPerSegment + 1];
-        _lengths = new float[_samples.Length];
-        for (var i = 0; i < _samples.Length; i++)
+        var samples = new Vector3[segments * SamplesPerSegment + 1];
+        _lengths = new float[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
         {
-            _samples[i] = Curve((float)i / SamplesPerSegment);
-            if (i > 0) _lengths[i] = _lengths[i - 1] + Vector3.Distance(_samples[i - 1], _samples[i]);
+            samples[i] = Curve((float)i / SamplesPerSegment);
+            if (i > 0) _lengths[i] = _lengths[i - 1] + Vector3.Distance(samples[i - 1], samples[i]);
         }
-        // Travel is straight between samples, so each span's heading is worked out once, not per follower per frame.
-        _directions = new Vector3[_samples.Length];
-        _facings = new Quaternion[_samples.Length];
-        for (var i = 0; i < _samples.Length; i++)
+        // Travel is straight between samples, so each span's heading is worked out once, not per follower per frame;
+        // all a follower reads of a span sits together, as a street of them reads a span each per frame.
+        _spans = new Piece[samples.Length - 1];
+        for (var i = 0; i < _spans.Length; i++)
         {
-            _directions[i] = SpanDirection(i);
-            _facings[i] = Rotations.LookRotation(_directions[i]);
+            var direction = GameMath.SafeNormalize(samples[i + 1] - samples[i]);
+            _spans[i] = new Piece(samples[i], samples[i + 1], _lengths[i], _lengths[i + 1], direction, Rotations.LookRotation(direction));
         }
+        _length = _lengths[^1];
     }
 
     public bool Closed { get; }
 
     public IReadOnlyList<Vector3> Points => _points;
 
-    public float Length => _lengths[^1];
+    public float Length => _length;
 
     /// <summary>The point at a distance along the path; a loop wraps round, an open path stops at its ends.</summary>
     public Vector3 PointAt(float distance)
     {
         var (i, t) = Locate(distance);
-        return Vector3.Lerp(_samples[i], _samples[Math.Min(i + 1, _samples.Length - 1)], t);
+        return Vector3.Lerp(_spans[i].Start, _spans[i].End, t);
     }
 
     /// <summary>The direction of travel at a distance along the path.</summary>
-    public Vector3 DirectionAt(float distance) => _directions[Locate(distance).Index];
+    public Vector3 DirectionAt(float distance) => _spans[Locate(distance).Index].Direction;
 
     /// <summary>
     /// The point at a distance and the rotation that faces the way of travel there, found in one search;
@@ -72,15 +72,8 @@ public sealed class SplinePath
     public (Vector3 Point, Quaternion? Facing) PoseAt(float distance, ref int span)
     {
         var (i, t) = Locate(distance, ref span);
-        var point = Vector3.Lerp(_samples[i], _samples[Math.Min(i + 1, _samples.Length - 1)], t);
-        return (point, _directions[i] == Vector3.Zero ? null : _facings[i]);
-    }
-
-    private Vector3 SpanDirection(int i)
-    {
-        var j = Math.Min(i + 1, _samples.Length - 1);
-        if (j == i) i = Math.Max(0, j - 1);
-        return GameMath.SafeNormalize(_samples[j] - _samples[i]);
+        ref readonly var s = ref _spans[i];
+        return (Vector3.Lerp(s.Start, s.End, t), s.Direction == Vector3.Zero ? null : s.Facing);
     }
 
     /// <summary>A distance on a loop brought into [0, length); on an open path clamped to its ends.</summary>
@@ -106,18 +99,19 @@ public sealed class SplinePath
         var d = Wrap(distance);
         var index = Inside(hint, d) ? hint : Inside(hint + 1, d) ? hint + 1 : Search(d);
         hint = index;
-        var span = _lengths[index + 1] - _lengths[index];
-        return (index, span <= 1e-6f ? 0f : Math.Clamp((d - _lengths[index]) / span, 0f, 1f));
+        ref readonly var s = ref _spans[index];
+        var span = s.To - s.From;
+        return (index, span <= 1e-6f ? 0f : Math.Clamp((d - s.From) / span, 0f, 1f));
     }
 
     /// <summary>Strictly between the ends of a span, where the search could give no other answer.</summary>
-    private bool Inside(int index, float d) => index >= 0 && index < _samples.Length - 1 && _lengths[index] < d && d < _lengths[index + 1];
+    private bool Inside(int index, float d) => (uint)index < (uint)_spans.Length && _spans[index].From < d && d < _spans[index].To;
 
     private int Search(float d)
     {
         var index = Array.BinarySearch(_lengths, d);
         if (index < 0) index = ~index - 1;
-        return Math.Clamp(index, 0, _samples.Length - 2);
+        return Math.Clamp(index, 0, _spans.Length - 1);
     }
 
     /// <summary>The curve at a parameter counted in segments from the first point.</summary>
@@ -142,4 +136,7 @@ public sealed class SplinePath
         if (i >= n) return 2f * _points[n - 1] - _points[n - 2];
         return _points[i];
     }
+
+    /// <summary>A straight piece between two samples: its ends, where it lies along the path, and the way it heads.</summary>
+    private readonly record struct Piece(Vector3 Start, Vector3 End, float From, float To, Vector3 Direction, Quaternion Facing);
 }

@@ -28,7 +28,30 @@ public static class Rotations
             var (s, c) = HalfTurn(roll);
             return new Quaternion(0f, 0f, s, c);
         }
-        return Quaternion.CreateFromYawPitchRoll(GameMath.Deg2Rad * yaw, GameMath.Deg2Rad * pitch, GameMath.Deg2Rad * roll);
+        return roll == 0f || yaw == 0f || pitch == 0f ? TwoAxes(pitch, yaw, roll)
+            : Quaternion.CreateFromYawPitchRoll(GameMath.Deg2Rad * yaw, GameMath.Deg2Rad * pitch, GameMath.Deg2Rad * roll);
+    }
+
+    /// <summary>
+    /// The full composition's terms with the unturned axis's sine at 0 and cosine at 1: two scalar sines and cosines
+    /// cost less than the composition's three at once, and limbs that swing and spread turn about two axes.
+    /// </summary>
+    private static Quaternion TwoAxes(float pitch, float yaw, float roll)
+    {
+        if (roll == 0f)
+        {
+            var (sp, cp) = HalfTurn(pitch);
+            var (sy, cy) = HalfTurn(yaw);
+            return new Quaternion(cy * sp, sy * cp, -(sy * sp), cy * cp);
+        }
+        var (sr, cr) = HalfTurn(roll);
+        if (yaw == 0f)
+        {
+            var (sp, cp) = HalfTurn(pitch);
+            return new Quaternion(sp * cr, -(sp * sr), cp * sr, cp * cr);
+        }
+        var (sy2, cy2) = HalfTurn(yaw);
+        return new Quaternion(sy2 * sr, sy2 * cr, cy2 * sr, cy2 * cr);
     }
 
     private static (float Sin, float Cos) HalfTurn(float degrees) => MathF.SinCos(GameMath.Deg2Rad * degrees * 0.5f);

@@ -5,6 +5,7 @@ public static class Time
 {
     private static GameClock Clock => Engine.Require().Clock;
 
+    /// <summary>Asked many times a frame (every follower and mover asks it), so the engine is looked up once an ask.</summary>
     public static float DeltaTime
     {
         get
@@ -13,7 +14,6 @@ public static class Time
             return clock.InFixedStep ? clock.FixedDeltaTime : clock.DeltaTime;
         }
     }
-
     public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
     public static float FixedDeltaTime => Clock.FixedDeltaTime;
     public static float GameTime => (float)Clock.GameTime;

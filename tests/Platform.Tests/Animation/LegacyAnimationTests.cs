@@ -153,6 +153,33 @@ public sealed class LegacyAnimationTests
         Assert.Equal(90f, lid.Transform.LocalEulerAngles.Y, 2);
     }
 
+    [Fact]
+    public void One_clip_played_by_several_objects_turns_each_ones_own_parts()
+    {
+        using var host = TestHost.Create();
+        var clip = Turn("Spin", 90f);
+        var props = new[] { "first", "second", "third" }.Select(name =>
+        {
+            var prop = new GameObject(name);
+            new GameObject("lid", prop.Transform);
+            var animation = prop.AddComponent<ClipPlayer>();
+            animation.Clip = clip;
+            return animation;
+        }).ToArray();
+        host.Step();
+        EngineObject.Destroy(props[2].Transform.Find("lid")!.GameObject);
+        props[1].Stop();
+        host.Step();
+        var replaced = new GameObject("lid", props[2].Transform).Transform;
+        var stopped = props[1].Transform.Find("lid")!;
+        stopped.LocalRotation = Quaternion.Identity;
+        host.Step();
+
+        Assert.Equal(90f, LidYaw(props[0]), 2);
+        Assert.Equal(90f, replaced.LocalEulerAngles.Y, 2);
+        Assert.Equal(Quaternion.Identity, stopped.LocalRotation);
+    }
+
     [Theory]
     [InlineData(30f, 30f, 30f)]
     [InlineData(30f, 30f, -45f)]

@@ -38,7 +38,14 @@ public sealed class TransformTests
     [InlineData(0f, -725f, 0f)]
     [InlineData(0f, 0f, 90f)]
     [InlineData(0f, 0f, -15f)]
-    public void A_turn_about_one_axis_matches_the_full_composition(float pitch, float yaw, float roll)
+    [InlineData(-24f, 7.5f, 0f)]
+    [InlineData(170f, -300f, 0f)]
+    [InlineData(-33f, 0f, 9f)]
+    [InlineData(95f, 0f, -181f)]
+    [InlineData(0f, 6f, 1.2f)]
+    [InlineData(0f, -250f, 80f)]
+    [InlineData(12f, -40f, 3f)]
+    public void A_turn_about_one_or_two_axes_matches_the_full_composition(float pitch, float yaw, float roll)
     {
         var full = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, pitch * MathF.PI / 180f, roll * MathF.PI / 180f);
         var q = Rotations.Euler(pitch, yaw, roll);

@@ -58,21 +58,33 @@ public static class CarBuilder
         return material;
     }
 
+    private static readonly (string Name, float Place)[] Axles = [("axleFront", 0.32f), ("axleRear", -0.32f)];
+
+    /// <summary>
+    /// One spin for every car: the curves name the axles, not a car, and a street of cars reading one clip keeps
+    /// the frame's animation work in fewer places in memory.
+    /// </summary>
+    private static readonly AnimationClip Spin = SpinOfAxles();
+
+    private static AnimationClip SpinOfAxles()
+    {
+        var clip = new AnimationClip(SpinClip, 0.5f) { WrapMode = WrapMode.Loop };
+        foreach (var (name, _) in Axles) clip.SetCurve(name, TransformProperty.Rotation, time => new Vector3(time / 0.5f * 360f, 0f, 0f));
+        return clip;
+    }
+
     /// <summary>Two axles, each one cylinder through both wheels, so a car costs few parts to draw.</summary>
     private static void AddWheels(GameObject car, float length)
     {
-        var clip = new AnimationClip(SpinClip, 0.5f) { WrapMode = WrapMode.Loop };
-        var axle = length * 0.32f;
-        foreach (var (name, z) in new[] { ("axleFront", axle), ("axleRear", -axle) })
+        foreach (var (name, place) in Axles)
         {
             var hub = new GameObject(name, car.Transform).Transform;
-            hub.LocalPosition = new Vector3(0f, 0.38f, z);
+            hub.LocalPosition = new Vector3(0f, 0.38f, length * place);
             var tyres = MissionKit.Part(hub, "tyres", CityParts.UnitCylinder, Tyre, Vector3.Zero, new Vector3(0.38f, Width + 0.1f, 0.38f));
             tyres.Transform.LocalRotation = Rotations.Euler(0f, 0f, 90f);
-            clip.SetCurve(name, TransformProperty.Rotation, time => new Vector3(time / 0.5f * 360f, 0f, 0f));
         }
         var animation = car.AddComponent<Animation>();
-        animation.Clip = clip;
+        animation.Clip = Spin;
     }
 
     private static void MakeSolid(GameObject car, float length, bool tall)
