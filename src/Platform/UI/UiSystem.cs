@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Ironshift.Platform;
 
@@ -14,8 +15,11 @@ public sealed class UiSystem
     private readonly List<Canvas> _sorted = new();
     private bool _canvasesChanged;
     private int _enableSequence;
-    private readonly List<(UiItem Item, Selectable Control)> _controls = new();
-    private readonly List<FocusScope> _scopes = new();
+    private List<(UiItem Item, Selectable Control)> _controls = new();
+    private List<(UiItem Item, Selectable Control)> _spareControls = new();
+    private List<FocusScope> _scopes = new();
+    private List<FocusScope> _spareScopes = new();
+    private (Behaviour? Hovered, Behaviour? Held, Selectable? Focused, bool Visible) _tintsFrom;
     private readonly PointerRouter _pointer = new();
     private readonly FocusNavigator _focus = new();
     internal HotKeyRouter HotKeys { get; } = new();
@@ -93,10 +97,16 @@ public sealed class UiSystem
     /// <summary>The drawing index of the top-most shown modal dialog in the last layout, or -1 when none is up.</summary>
     public int ModalFloor { get; private set; } = -1;
 
-    /// <summary>Lays every enabled canvas out as the scene is now and returns the items in drawing order.</summary>
+    /// <summary>
+    /// Lays every enabled canvas out as the scene is now and returns the items in drawing order. A subtree nothing in
+    /// which changed since the last layout, laid out from the same frame, keeps what it gave then.
+    /// </summary>
     public ListView<UiItem> Refresh()
     {
+        WatchTints();
         (_items, _spare) = (_spare, _items);
+        (_controls, _spareControls) = (_spareControls, _controls);
+        (_scopes, _spareScopes) = (_spareScopes, _scopes);
         _items.Clear();
         _scopes.Clear();
         _controls.Clear();
@@ -104,12 +114,45 @@ public sealed class UiSystem
         SortCanvases();
         foreach (var canvas in _sorted)
         {
-            if (!canvas.IsActiveAndEnabled) continue;
-            _scopes.Add(canvas);
-            Walk(canvas, canvas, canvas.Transform, canvas.PixelRect, canvas.ScaleFactor, Color.White);
+            if (!canvas.IsActiveAndEnabled)
+            {
+                canvas.Transform.LayoutNode?.Forget();
+                continue;
+            }
+            var frame = new UiFrame(canvas, canvas, canvas.PixelRect, canvas.ScaleFactor, Color.White, TouchControlsShown);
+            Place(canvas.Transform, null, frame, new UiSpan(), new UiSpan());
         }
         return new ListView<UiItem>(_items);
     }
+
+    /// <summary>Lays everything out afresh, keeping nothing from before: what a kept layout must always equal.</summary>
+    internal ListView<UiItem> RefreshAfresh()
+    {
+        foreach (var canvas in _canvases) canvas.Transform.LayoutNode?.Forget();
+        return Refresh();
+    }
+
+    /// <summary>
+    /// Buttons tint by hover, pointer hold and focus, which the UI holds rather than the buttons, so the layout is
+    /// told of each button that gained or lost one.
+    /// </summary>
+    private void WatchTints()
+    {
+        var now = (Hovered, PointerHeld, Focused, FocusVisible);
+        var was = _tintsFrom;
+        _tintsFrom = now;
+        if (!ReferenceEquals(now.Hovered, was.Hovered)) Changed(was.Hovered, now.Hovered);
+        if (!ReferenceEquals(now.PointerHeld, was.Held)) Changed(was.Held, now.PointerHeld);
+        if (!ReferenceEquals(now.Focused, was.Focused) || now.FocusVisible != was.Visible) Changed(was.Focused, now.Focused);
+    }
+
+    private static void Changed(Component? was, Component? now)
+    {
+        was?.Transform.LayoutChanged();
+        now?.Transform.LayoutChanged();
+    }
+
+    private UiSpan Here => new(_items.Count, _controls.Count, _scopes.Count);
 
     /// <summary>By sort order, keeping the enabling order among equals; sorted again only when that order no longer holds.</summary>
     private void SortCanvases()
@@ -151,6 +194,7 @@ public sealed class UiSystem
     internal void Remove(Canvas canvas)
     {
         if (_canvases.Remove(canvas)) _canvasesChanged = true;
+        canvas.Transform.LayoutNode?.Forget();
     }
 
     private bool StillSorted()
@@ -187,36 +231,89 @@ public sealed class UiSystem
         return null;
     }
 
-    private void Walk(Canvas canvas, FocusScope scope, Transform parent, ScreenRect parentRect, float scale, Color tint)
+    /// <summary>
+    /// Lays out one canvas, or one object and everything under it, inside its parent: copies what it gave last time
+    /// when that is still right, else works it out again. <paramref name="oldBase"/> is where the parent's own items
+    /// began in the last layout (null when the parent is laid out afresh), <paramref name="newBase"/> where they begin now.
+    /// </summary>
+    private void Place(Transform t, UiParts? parts, in UiFrame frame, UiSpan? oldBase, UiSpan newBase)
+    {
+        var node = t.LayoutNode ??= new UiLayoutNode();
+        var start = Here;
+        UiSpan? old = oldBase is { } parentWas && !node.Stale ? parentWas + node.At : null;
+        if (old is { } from && !node.Dirty && node.From.Equals(frame)) Copy(node, from, start);
+        else
+        {
+            node.From = frame;
+            if (parts is null) LayOutCanvas(frame, old, start);
+            else LayOut(t, parts, frame, old, start);
+            node.Count = Here - start;
+            node.Modal = ModalFloor >= start.Items ? ModalFloor - start.Items : -1;
+            node.Dirty = false;
+            node.Stale = false;
+        }
+        node.At = start - newBase;
+    }
+
+    private void Copy(UiLayoutNode node, UiSpan from, UiSpan start)
+    {
+        var count = node.Count;
+        _items.AddRange(CollectionsMarshal.AsSpan(_spare).Slice(from.Items, count.Items));
+        _controls.AddRange(CollectionsMarshal.AsSpan(_spareControls).Slice(from.Controls, count.Controls));
+        _scopes.AddRange(CollectionsMarshal.AsSpan(_spareScopes).Slice(from.Scopes, count.Scopes));
+        if (node.Modal >= 0) ModalFloor = start.Items + node.Modal;
+    }
+
+    private void LayOutCanvas(in UiFrame frame, UiSpan? old, UiSpan start)
+    {
+        var canvas = frame.Canvas;
+        _scopes.Add(canvas);
+        Walk(canvas, canvas, canvas.Transform, frame.Rect, frame.Scale, frame.Tint, old, start);
+    }
+
+    private void LayOut(Transform child, UiParts parts, in UiFrame frame, UiSpan? old, UiSpan start)
+    {
+        var own = frame.Scope;
+        if (parts.Scope is { IsActiveAndEnabled: true } inner)
+        {
+            own = inner;
+            _scopes.Add(inner);
+        }
+        if (parts.Rect is not { } element)
+        {
+            if (child.ChildCount > 0) Walk(frame.Canvas, own, child, frame.Rect, frame.Scale, frame.Tint, old, start);
+            return;
+        }
+        if (own is { Modal: true } && ReferenceEquals(own.GameObject, child.GameObject)) ModalFloor = _items.Count;
+        var rect = element.Place(frame.Rect, frame.Scale, child.LocalScale);
+        var ownTint = parts.Button is { IsActiveAndEnabled: true } button ? Multiply(frame.Tint, button.Tint) : frame.Tint;
+        var item = new UiItem(frame.Canvas, own, element, rect, frame.Scale, ownTint, false);
+        _items.Add(item);
+        var control = parts.Control;
+        if (control is not null) _controls.Add((item, control));
+        // Most elements are leaves; a call per leaf only to find no children is most of a small layout's walk.
+        if (child.ChildCount > 0) Walk(frame.Canvas, own, child, rect, frame.Scale, ownTint, old, start);
+        if (control is not null) _items.Add(item with { AfterChildren = true });
+    }
+
+    private void Walk(Canvas canvas, FocusScope scope, Transform parent, ScreenRect parentRect, float scale, Color tint, UiSpan? old, UiSpan start)
     {
         foreach (var child in parent.Children)
         {
             var go = child.GameObject;
-            if (!go.ActiveSelf) continue;
-            var parts = go.UiParts;
-            if (parts.Canvas is not null) continue;
-            if (!TouchControlsShown && parts.Touch is Behaviour { IsActiveAndEnabled: true }) continue;
-            var own = scope;
-            if (parts.Scope is { IsActiveAndEnabled: true } inner)
+            if (!go.ActiveSelf)
             {
-                own = inner;
-                _scopes.Add(inner);
-            }
-            if (parts.Rect is not { } element)
-            {
-                if (child.ChildCount > 0) Walk(canvas, own, child, parentRect, scale, tint);
+                child.LayoutNode?.Forget();
                 continue;
             }
-            if (own is { Modal: true } && ReferenceEquals(own.GameObject, go)) ModalFloor = _items.Count;
-            var rect = element.Place(parentRect, scale, child.LocalScale);
-            var ownTint = parts.Button is { IsActiveAndEnabled: true } button ? Multiply(tint, button.Tint) : tint;
-            var item = new UiItem(canvas, own, element, rect, scale, ownTint, false);
-            _items.Add(item);
-            var control = parts.Control;
-            if (control is not null) _controls.Add((item, control));
-            // Most elements are leaves; a call per leaf only to find no children is most of a small layout's walk.
-            if (child.ChildCount > 0) Walk(canvas, own, child, rect, scale, ownTint);
-            if (control is not null) _items.Add(item with { AfterChildren = true });
+            var parts = go.UiParts;
+            if (parts.Canvas is not null) continue;
+            if (!TouchControlsShown && parts.Touch is Behaviour { IsActiveAndEnabled: true })
+            {
+                child.LayoutNode?.Forget();
+                continue;
+            }
+            Place(child, parts, new UiFrame(canvas, scope, parentRect, scale, tint, TouchControlsShown), old, start);
         }
     }
 
