@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Ironshift.Platform;
 
@@ -15,36 +14,39 @@ public sealed class UiSystem
     private readonly List<Canvas> _sorted = new();
     private bool _canvasesChanged;
     private int _enableSequence;
-    private List<(UiItem Item, Selectable Control)> _controls = new();
-    private List<(UiItem Item, Selectable Control)> _spareControls = new();
-    private List<FocusScope> _scopes = new();
-    private List<FocusScope> _spareScopes = new();
+    private LayoutBuffer<(UiItem Item, Selectable Control)> _controls = new();
+    private LayoutBuffer<(UiItem Item, Selectable Control)> _spareControls = new();
+    private LayoutBuffer<FocusScope> _scopes = new();
+    private LayoutBuffer<FocusScope> _spareScopes = new();
     private (Behaviour? Hovered, Behaviour? Held, Selectable? Focused, bool Visible) _tintsFrom;
+    private UiSpan _copyFrom;
+    private UiSpan _copyCount;
     private readonly PointerRouter _pointer = new();
     private readonly FocusNavigator _focus = new();
     internal HotKeyRouter HotKeys { get; } = new();
 
     /// <summary>Made once: a method group passed each frame would be a new delegate each frame.</summary>
     private Func<string, bool>? _tookHotKey;
-    private List<UiItem> _items = new();
-    private List<UiItem> _spare = new();
+    private LayoutBuffer<UiItem> _items = new();
+    private LayoutBuffer<UiItem> _spare = new();
 
     /// <summary>Enabled canvases, in the order they were enabled.</summary>
     public ListView<Canvas> Canvases => new(_canvases);
 
     /// <summary>The items of the last layout, in drawing order (later ones on top).</summary>
-    public ListView<UiItem> Items => new(_items);
+    public ListView<UiItem> Items => new(_items.List);
 
     /// <summary>Active focus scopes of the last layout, in drawing order.</summary>
-    public ListView<FocusScope> Scopes => new(_scopes);
+    public ListView<FocusScope> Scopes => new(_scopes.List);
 
     /// <summary>The scope that hears Back: the top-most active one.</summary>
     public FocusScope? TopScope
     {
         get
         {
-            for (var i = _scopes.Count - 1; i >= 0; i--)
-                if (_scopes[i].IsActiveAndEnabled) return _scopes[i];
+            var scopes = _scopes.List;
+            for (var i = scopes.Count - 1; i >= 0; i--)
+                if (scopes[i].IsActiveAndEnabled) return scopes[i];
             return null;
         }
     }
@@ -54,8 +56,9 @@ public sealed class UiSystem
     {
         get
         {
-            for (var i = _scopes.Count - 1; i >= 0; i--)
-                if (_scopes[i] is { IsActiveAndEnabled: true, TakesBack: true } scope) return scope;
+            var scopes = _scopes.List;
+            for (var i = scopes.Count - 1; i >= 0; i--)
+                if (scopes[i] is { IsActiveAndEnabled: true, TakesBack: true } scope) return scope;
             return null;
         }
     }
@@ -92,7 +95,7 @@ public sealed class UiSystem
     public void Focus(Selectable? target, bool visible = true) => _focus.Set(target, visible);
 
     /// <summary>The elements of the last layout that hold a control, with it, in drawing order: what focus can move between.</summary>
-    internal List<(UiItem Item, Selectable Control)> Controls => _controls;
+    internal List<(UiItem Item, Selectable Control)> Controls => _controls.List;
 
     /// <summary>The drawing index of the top-most shown modal dialog in the last layout, or -1 when none is up.</summary>
     public int ModalFloor { get; private set; } = -1;
@@ -107,11 +110,14 @@ public sealed class UiSystem
         (_items, _spare) = (_spare, _items);
         (_controls, _spareControls) = (_spareControls, _controls);
         (_scopes, _spareScopes) = (_spareScopes, _scopes);
-        _items.Clear();
-        _scopes.Clear();
-        _controls.Clear();
+        _items.Restart();
+        _scopes.Restart();
+        _controls.Restart();
         ModalFloor = -1;
         SortCanvases();
+        // Every canvas covers the window: what its PixelRect and ScaleFactor give, without asking for the engine each time.
+        var screen = Engine.Require().Screen;
+        var window = new ScreenRect(0f, 0f, screen.Width, screen.Height);
         foreach (var canvas in _sorted)
         {
             if (!canvas.IsActiveAndEnabled)
@@ -119,10 +125,14 @@ public sealed class UiSystem
                 canvas.Transform.LayoutNode?.Forget();
                 continue;
             }
-            var frame = new UiFrame(canvas, canvas, canvas.PixelRect, canvas.ScaleFactor, Color.White, TouchControlsShown);
-            Place(canvas.Transform, null, frame, new UiSpan(), new UiSpan());
+            var frame = new UiFrame(canvas, canvas, window, canvas.ScaleFor(screen.Width, screen.Height) * Scale, Color.White, TouchControlsShown);
+            if (!Kept(canvas.Transform.LayoutNode, frame, new UiSpan(), new UiSpan())) LayOutAgain(canvas.Transform, null, frame, new UiSpan(), new UiSpan());
         }
-        return new ListView<UiItem>(_items);
+        FlushCopy();
+        _items.Finish();
+        _controls.Finish();
+        _scopes.Finish();
+        return Items;
     }
 
     /// <summary>Lays everything out afresh, keeping nothing from before: what a kept layout must always equal.</summary>
@@ -152,7 +162,8 @@ public sealed class UiSystem
         now?.Transform.LayoutChanged();
     }
 
-    private UiSpan Here => new(_items.Count, _controls.Count, _scopes.Count);
+    /// <summary>Where the next item, control and scope go, counting the copies not yet made.</summary>
+    private UiSpan Here => new UiSpan(_items.Count, _controls.Count, _scopes.Count) + _copyCount;
 
     /// <summary>By sort order, keeping the enabling order among equals; sorted again only when that order no longer holds.</summary>
     private void SortCanvases()
@@ -171,7 +182,7 @@ public sealed class UiSystem
     /// <summary>The top-most element of the last layout that catches the pointer at a window point.</summary>
     public UiItem? ElementAt(Vector2 point)
     {
-        var items = _items;
+        var items = _items.List;
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
@@ -232,36 +243,56 @@ public sealed class UiSystem
     }
 
     /// <summary>
-    /// Lays out one canvas, or one object and everything under it, inside its parent: copies what it gave last time
-    /// when that is still right, else works it out again. <paramref name="oldBase"/> is where the parent's own items
-    /// began in the last layout (null when the parent is laid out afresh), <paramref name="newBase"/> where they begin now.
+    /// Copies what a canvas, or an object and everything under it, gave in the last layout, when nothing in it changed
+    /// since and it is laid out from the same frame. <paramref name="oldBase"/> is where its parent's items began in
+    /// the last layout (null when the parent is laid out afresh), <paramref name="newBase"/> where they begin now.
     /// </summary>
-    private void Place(Transform t, UiParts? parts, in UiFrame frame, UiSpan? oldBase, UiSpan newBase)
+    private bool Kept(UiLayoutNode? node, in UiFrame frame, UiSpan? oldBase, UiSpan newBase)
+    {
+        if (oldBase is not { } parentWas || node is not { Dirty: false, Stale: false } || !node.From.Equals(frame)) return false;
+        var start = Here;
+        Copy(node, parentWas + node.At, start);
+        node.At = start - newBase;
+        return true;
+    }
+
+    /// <summary>Lays a canvas, or an object and everything under it, out again, copying what it can of the parts below that did not change.</summary>
+    private void LayOutAgain(Transform t, UiParts? parts, in UiFrame frame, UiSpan? oldBase, UiSpan newBase)
     {
         var node = t.LayoutNode ??= new UiLayoutNode();
         var start = Here;
         UiSpan? old = oldBase is { } parentWas && !node.Stale ? parentWas + node.At : null;
-        if (old is { } from && !node.Dirty && node.From.Equals(frame)) Copy(node, from, start);
-        else
-        {
-            node.From = frame;
-            if (parts is null) LayOutCanvas(frame, old, start);
-            else LayOut(t, parts, frame, old, start);
-            node.Count = Here - start;
-            node.Modal = ModalFloor >= start.Items ? ModalFloor - start.Items : -1;
-            node.Dirty = false;
-            node.Stale = false;
-        }
+        FlushCopy();
+        node.From = frame;
+        if (parts is null) LayOutCanvas(frame, old, start);
+        else LayOut(t, parts, frame, old, start);
+        node.Count = Here - start;
+        node.Modal = ModalFloor >= start.Items ? ModalFloor - start.Items : -1;
+        node.Dirty = false;
+        node.Stale = false;
         node.At = start - newBase;
     }
 
+    /// <summary>Neighbours that did not change lie side by side in the last layout too, so their copies are joined into one.</summary>
     private void Copy(UiLayoutNode node, UiSpan from, UiSpan start)
     {
-        var count = node.Count;
-        _items.AddRange(CollectionsMarshal.AsSpan(_spare).Slice(from.Items, count.Items));
-        _controls.AddRange(CollectionsMarshal.AsSpan(_spareControls).Slice(from.Controls, count.Controls));
-        _scopes.AddRange(CollectionsMarshal.AsSpan(_spareScopes).Slice(from.Scopes, count.Scopes));
+        if (_copyFrom + _copyCount != from)
+        {
+            FlushCopy();
+            _copyFrom = from;
+        }
+        _copyCount += node.Count;
         if (node.Modal >= 0) ModalFloor = start.Items + node.Modal;
+    }
+
+    private void FlushCopy()
+    {
+        var (from, count) = (_copyFrom, _copyCount);
+        if (count == default) return;
+        _items.AddRange(_spare.Written.Slice(from.Items, count.Items));
+        _controls.AddRange(_spareControls.Written.Slice(from.Controls, count.Controls));
+        _scopes.AddRange(_spareScopes.Written.Slice(from.Scopes, count.Scopes));
+        _copyCount = default;
     }
 
     private void LayOutCanvas(in UiFrame frame, UiSpan? old, UiSpan start)
@@ -293,13 +324,18 @@ public sealed class UiSystem
         if (control is not null) _controls.Add((item, control));
         // Most elements are leaves; a call per leaf only to find no children is most of a small layout's walk.
         if (child.ChildCount > 0) Walk(frame.Canvas, own, child, rect, frame.Scale, ownTint, old, start);
-        if (control is not null) _items.Add(item with { AfterChildren = true });
+        if (control is null) return;
+        FlushCopy();
+        _items.Add(item with { AfterChildren = true });
     }
 
     private void Walk(Canvas canvas, FocusScope scope, Transform parent, ScreenRect parentRect, float scale, Color tint, UiSpan? old, UiSpan start)
     {
+        var frame = new UiFrame(canvas, scope, parentRect, scale, tint, TouchControlsShown);
         foreach (var child in parent.Children)
         {
+            // Whether a child shows can only change with a change it tells the layout of.
+            if (Kept(child.LayoutNode, frame, old, start)) continue;
             var go = child.GameObject;
             if (!go.ActiveSelf)
             {
@@ -313,7 +349,7 @@ public sealed class UiSystem
                 child.LayoutNode?.Forget();
                 continue;
             }
-            Place(child, parts, new UiFrame(canvas, scope, parentRect, scale, tint, TouchControlsShown), old, start);
+            LayOutAgain(child, parts, frame, old, start);
         }
     }
 
