@@ -20,6 +20,9 @@ internal sealed class UiLayoutNode
 
     public UiSpan Count { get; set; }
 
+    /// <summary>What the object put in the lists itself, without its children.</summary>
+    public UiSpan Shape { get; set; }
+
     /// <summary>The top-most modal dialog's item, counted from the first item of the subtree; -1 when there is none.</summary>
     public int Modal { get; set; } = -1;
 

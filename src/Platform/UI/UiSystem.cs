@@ -14,10 +14,10 @@ public sealed class UiSystem
     private readonly List<Canvas> _sorted = new();
     private bool _canvasesChanged;
     private int _enableSequence;
-    private LayoutBuffer<(UiItem Item, Selectable Control)> _controls = new();
-    private LayoutBuffer<(UiItem Item, Selectable Control)> _spareControls = new();
-    private LayoutBuffer<FocusScope> _scopes = new();
-    private LayoutBuffer<FocusScope> _spareScopes = new();
+    private readonly LayoutBuffer<(UiItem Item, Selectable Control)> _controls = new();
+    private readonly LayoutBuffer<(UiItem Item, Selectable Control)> _oldControls = new();
+    private readonly LayoutBuffer<FocusScope> _scopes = new();
+    private readonly LayoutBuffer<FocusScope> _oldScopes = new();
     private (Behaviour? Hovered, Behaviour? Held, Selectable? Focused, bool Visible) _tintsFrom;
     private UiSpan _copyFrom;
     private UiSpan _copyCount;
@@ -27,8 +27,15 @@ public sealed class UiSystem
 
     /// <summary>Made once: a method group passed each frame would be a new delegate each frame.</summary>
     private Func<string, bool>? _tookHotKey;
-    private LayoutBuffer<UiItem> _items = new();
-    private LayoutBuffer<UiItem> _spare = new();
+    private readonly LayoutBuffer<UiItem> _items = new();
+    private readonly LayoutBuffer<UiItem> _oldItems = new();
+
+    /// <summary>
+    /// While every subtree laid out so far kept its place and size, the last layout is still in the lists themselves
+    /// from here on, and unchanged subtrees are passed over where they lie. The first that moves or grows saves the rest
+    /// of the last layout aside (<see cref="LeavePlace"/>), and copies are made from there.
+    /// </summary>
+    private bool _inPlace;
 
     /// <summary>Enabled canvases, in the order they were enabled.</summary>
     public ListView<Canvas> Canvases => new(_canvases);
@@ -107,9 +114,7 @@ public sealed class UiSystem
     public ListView<UiItem> Refresh()
     {
         WatchTints();
-        (_items, _spare) = (_spare, _items);
-        (_controls, _spareControls) = (_spareControls, _controls);
-        (_scopes, _spareScopes) = (_spareScopes, _scopes);
+        _inPlace = true;
         _items.Restart();
         _scopes.Restart();
         _controls.Restart();
@@ -251,9 +256,42 @@ public sealed class UiSystem
     {
         if (oldBase is not { } parentWas || node is not { Dirty: false, Stale: false } || !node.From.Equals(frame)) return false;
         var start = Here;
-        Copy(node, parentWas + node.At, start);
+        var from = parentWas + node.At;
+        if (_inPlace && from == start) Pass(node);
+        else
+        {
+            LeavePlace();
+            Copy(node, from, start);
+        }
         node.At = start - newBase;
         return true;
+    }
+
+    private void Pass(UiLayoutNode node)
+    {
+        if (node.Modal >= 0) ModalFloor = _items.Count + node.Modal;
+        _items.Skip(node.Count.Items);
+        _controls.Skip(node.Count.Controls);
+        _scopes.Skip(node.Count.Scopes);
+    }
+
+    /// <summary>Saves what is left of the last layout before anything is written where it still lies.</summary>
+    private void LeavePlace()
+    {
+        if (!_inPlace) return;
+        _inPlace = false;
+        _items.SaveTail(_oldItems, _items.Count);
+        _controls.SaveTail(_oldControls, _controls.Count);
+        _scopes.SaveTail(_oldScopes, _scopes.Count);
+    }
+
+    /// <summary>What an object puts in the lists itself, besides its children: its scope, its item (twice with a control) and its control.</summary>
+    private static UiSpan OwnShape(UiParts? parts)
+    {
+        if (parts is null) return new UiSpan(0, 0, 1);
+        var scope = parts.Scope is { IsActiveAndEnabled: true } ? 1 : 0;
+        if (parts.Rect is null) return new UiSpan(0, 0, scope);
+        return parts.Control is null ? new UiSpan(1, 0, scope) : new UiSpan(2, 1, scope);
     }
 
     /// <summary>Lays a canvas, or an object and everything under it, out again, copying what it can of the parts below that did not change.</summary>
@@ -262,8 +300,13 @@ public sealed class UiSystem
         var node = t.LayoutNode ??= new UiLayoutNode();
         var start = Here;
         UiSpan? old = oldBase is { } parentWas && !node.Stale ? parentWas + node.At : null;
+        var shape = OwnShape(parts);
+        // In place, its own entries may only go where its own were: they must lie here and be as many. Entries of
+        // its children that are gone may be written over, as nothing else reads them; anything that moved leaves.
+        if (old != start || shape != node.Shape) LeavePlace();
         FlushCopy();
         node.From = frame;
+        node.Shape = shape;
         if (parts is null) LayOutCanvas(frame, old, start);
         else LayOut(t, parts, frame, old, start);
         node.Count = Here - start;
@@ -289,9 +332,9 @@ public sealed class UiSystem
     {
         var (from, count) = (_copyFrom, _copyCount);
         if (count == default) return;
-        _items.AddRange(_spare.Written.Slice(from.Items, count.Items));
-        _controls.AddRange(_spareControls.Written.Slice(from.Controls, count.Controls));
-        _scopes.AddRange(_spareScopes.Written.Slice(from.Scopes, count.Scopes));
+        _items.AddRange(_oldItems.Written.Slice(from.Items, count.Items));
+        _controls.AddRange(_oldControls.Written.Slice(from.Controls, count.Controls));
+        _scopes.AddRange(_oldScopes.Written.Slice(from.Scopes, count.Scopes));
         _copyCount = default;
     }
 

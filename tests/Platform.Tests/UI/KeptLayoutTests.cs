@@ -67,6 +67,7 @@ public sealed class KeptLayoutTests
         ["button off"] = (s => s.Ok.Enabled = false, true),
         ["button on"] = (s => s.Ok.Enabled = true, true),
         ["scope off"] = (s => s.PanelScope.Enabled = false, true),
+        ["scope on"] = (s => s.PanelScope.Enabled = true, true),
         ["container scope off"] = (s => s.GroupScope.Enabled = false, true),
         ["anchor min"] = (s => s.Badge.GetComponent<UiRect>()!.AnchorMin = Vector2.Zero, true),
         ["anchor max"] = (s => s.Badge.GetComponent<UiRect>()!.AnchorMax = Vector2.One, true),
@@ -112,7 +113,7 @@ public sealed class KeptLayoutTests
     };
 
     public static TheoryData<string> Sequences() => new(
-        "hide", "show", "hide ok+show ok", "hide container+show container", "button off+button on", "scope off", "container scope off",
+        "hide", "show", "hide ok+show ok", "hide container+show container", "button off+button on", "scope off+scope on", "container scope off",
         "anchor min", "anchor max", "pivot", "position", "size", "stretch", "scale",
         "parent", "to canvas", "container scope off+to canvas", "unparent", "sibling", "child added", "child destroyed", "plain destroyed",
         "component added", "component removed", "rect added", "rect removed",
