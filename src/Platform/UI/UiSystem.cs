@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Ironshift.Platform;
 
@@ -187,10 +188,11 @@ public sealed class UiSystem
     /// <summary>The top-most element of the last layout that catches the pointer at a window point.</summary>
     public UiItem? ElementAt(Vector2 point)
     {
-        var items = _items.List;
-        for (var i = items.Count - 1; i >= 0; i--)
+        // Asked every frame for the pointer: read the items where they lie rather than copy each one out.
+        var items = CollectionsMarshal.AsSpan(_items.List);
+        for (var i = items.Length - 1; i >= 0; i--)
         {
-            var item = items[i];
+            ref readonly var item = ref items[i];
             if (!item.AfterChildren && item.Rect.Contains(point) && CatchesPointer(item.Element.GameObject)) return item;
         }
         return null;
