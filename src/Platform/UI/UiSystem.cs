@@ -31,6 +31,10 @@ public sealed class UiSystem
     private readonly LayoutBuffer<UiItem> _items = new();
     private readonly LayoutBuffer<UiItem> _oldItems = new();
 
+    /// <summary>Each item's rectangle, empty for closing items: the pointer's hit test reads these alone, a quarter of the items' size.</summary>
+    private readonly LayoutBuffer<ScreenRect> _hits = new();
+    private readonly LayoutBuffer<ScreenRect> _oldHits = new();
+
     /// <summary>
     /// While every subtree laid out so far kept its place and size, the last layout is still in the lists themselves
     /// from here on, and unchanged subtrees are passed over where they lie. The first that moves or grows saves the rest
@@ -117,6 +121,7 @@ public sealed class UiSystem
         WatchTints();
         _inPlace = true;
         _items.Restart();
+        _hits.Restart();
         _scopes.Restart();
         _controls.Restart();
         ModalFloor = -1;
@@ -136,6 +141,7 @@ public sealed class UiSystem
         }
         FlushCopy();
         _items.Finish();
+        _hits.Finish();
         _controls.Finish();
         _scopes.Finish();
         return Items;
@@ -188,12 +194,14 @@ public sealed class UiSystem
     /// <summary>The top-most element of the last layout that catches the pointer at a window point.</summary>
     public UiItem? ElementAt(Vector2 point)
     {
-        // Asked every frame for the pointer: read the items where they lie rather than copy each one out.
+        // Asked every frame for the pointer: look at an item only when its rectangle holds the point.
+        var hits = CollectionsMarshal.AsSpan(_hits.List);
         var items = CollectionsMarshal.AsSpan(_items.List);
-        for (var i = items.Length - 1; i >= 0; i--)
+        for (var i = hits.Length - 1; i >= 0; i--)
         {
+            if (!hits[i].Contains(point)) continue;
             ref readonly var item = ref items[i];
-            if (!item.AfterChildren && item.Rect.Contains(point) && CatchesPointer(item.Element.GameObject)) return item;
+            if (CatchesPointer(item.Element.GameObject)) return item;
         }
         return null;
     }
@@ -273,6 +281,7 @@ public sealed class UiSystem
     {
         if (node.Modal >= 0) ModalFloor = _items.Count + node.Modal;
         _items.Skip(node.Count.Items);
+        _hits.Skip(node.Count.Items);
         _controls.Skip(node.Count.Controls);
         _scopes.Skip(node.Count.Scopes);
     }
@@ -283,6 +292,7 @@ public sealed class UiSystem
         if (!_inPlace) return;
         _inPlace = false;
         _items.SaveTail(_oldItems, _items.Count);
+        _hits.SaveTail(_oldHits, _hits.Count);
         _controls.SaveTail(_oldControls, _controls.Count);
         _scopes.SaveTail(_oldScopes, _scopes.Count);
     }
@@ -335,6 +345,7 @@ public sealed class UiSystem
         var (from, count) = (_copyFrom, _copyCount);
         if (count == default) return;
         _items.AddRange(_oldItems.Written.Slice(from.Items, count.Items));
+        _hits.AddRange(_oldHits.Written.Slice(from.Items, count.Items));
         _controls.AddRange(_oldControls.Written.Slice(from.Controls, count.Controls));
         _scopes.AddRange(_oldScopes.Written.Slice(from.Scopes, count.Scopes));
         _copyCount = default;
@@ -365,6 +376,7 @@ public sealed class UiSystem
         var ownTint = parts.Button is { IsActiveAndEnabled: true } button ? Multiply(frame.Tint, button.Tint) : frame.Tint;
         var item = new UiItem(frame.Canvas, own, element, rect, frame.Scale, ownTint, false);
         _items.Add(item);
+        _hits.Add(rect);
         var control = parts.Control;
         if (control is not null) _controls.Add((item, control));
         // Most elements are leaves; a call per leaf only to find no children is most of a small layout's walk.
@@ -372,6 +384,7 @@ public sealed class UiSystem
         if (control is null) return;
         FlushCopy();
         _items.Add(item with { AfterChildren = true });
+        _hits.Add(default);
     }
 
     private void Walk(Canvas canvas, FocusScope scope, Transform parent, ScreenRect parentRect, float scale, Color tint, UiSpan? old, UiSpan start)

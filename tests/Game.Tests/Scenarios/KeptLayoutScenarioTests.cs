@@ -75,6 +75,9 @@ public sealed class KeptLayoutScenarioTests
                 lines.Add($"{i.Canvas.Name}/{i.Scope.Name}/{i.Element.Name}{(i.AfterChildren ? " after" : "")} {i.Rect} x{i.Scale} {i.Tint}");
             foreach (var scope in ui.Scopes) lines.Add($"scope {scope.Name}");
             lines.Add($"modal {ui.ModalFloor}");
+            for (var x = 0; x < Engine.Screen.Width; x += 80)
+                for (var y = 0; y < Engine.Screen.Height; y += 80)
+                    lines.Add($"at {x},{y} {(ui.ElementAt(new System.Numerics.Vector2(x, y)) is { } hit ? hit.Element.Name + hit.AfterChildren : "")}");
             return lines;
         }
     }

@@ -196,6 +196,9 @@ public sealed class KeptLayoutTests
         foreach (var (item, control) in ui.Controls) lines.Add($"control {control.Name} {item.Rect}");
         foreach (var scope in ui.Scopes) lines.Add($"scope {scope.Name}");
         lines.Add($"modal {ui.ModalFloor}");
+        for (var x = 0; x < 1920; x += 120)
+            for (var y = 0; y < 1080; y += 120)
+                lines.Add($"at {x},{y} {(ui.ElementAt(new Vector2(x, y)) is { } hit ? hit.Element.Name + hit.AfterChildren : "")}");
         return lines;
     }
 }
