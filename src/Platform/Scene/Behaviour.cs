@@ -118,6 +118,7 @@ public abstract class Behaviour : Component
     {
         if (Live) return;
         Live = true;
+        Transform.LayoutChanged();
         var engine = Engine.Require();
         engine.Behaviours.Add(this);
         engine.Callbacks.Run(this, OnEnable);
@@ -128,6 +129,7 @@ public abstract class Behaviour : Component
     {
         if (!Live) return;
         Live = false;
+        Transform.LayoutChanged();
         var engine = Engine.Current;
         engine?.Behaviours.Remove(this);
         if (engine is not null) engine.Callbacks.Run(this, OnDisable);

@@ -58,6 +58,7 @@ public sealed class GameObject : EngineObject
         if (ActiveSelf == value) return;
         var parentActive = Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy;
         ActiveSelf = value;
+        Transform.LayoutChanged();
         if (!parentActive || PendingActivation) return;
         if (value) Scene.ActivateTree(this); else Scene.DeactivateTree(this);
     }
@@ -77,6 +78,7 @@ public sealed class GameObject : EngineObject
         _components.Add(component);
         _uiParts = null;
         ComponentsVersion++;
+        Transform.LayoutChanged();
         if (PendingActivation) Scene.QueueActivation(component);
         else if (ActiveInHierarchy) component.Activate();
         return component;
@@ -87,6 +89,7 @@ public sealed class GameObject : EngineObject
         _components.Remove(component);
         _uiParts = null;
         ComponentsVersion++;
+        Transform.LayoutChanged();
     }
 
     /// <summary>Raised whenever a component comes or goes, for callers that keep what they found among the components.</summary>

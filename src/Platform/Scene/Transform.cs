@@ -68,7 +68,12 @@ public sealed class Transform : Component
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Changed(); }
+        set
+        {
+            if (value != _localScale) LayoutChanged();
+            _localScale = value;
+            Changed();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -207,6 +212,7 @@ public sealed class Transform : Component
         if (Parent is null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Parent.LayoutChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -240,9 +246,12 @@ public sealed class Transform : Component
         var rotation = Rotation;
         var scale = LossyScale;
         var scene = GameObject.Scene;
+        Parent?.LayoutChanged();
         if (Parent is null) scene.RemoveRoot(this); else Parent._children.Remove(this);
         Parent = parent;
         if (parent is null) scene.AddRoot(this); else parent._children.Add(this);
+        LayoutNode?.Forget();
+        parent?.LayoutChanged();
         if (worldPositionStays)
         {
             _localPosition = parent is null ? position : parent.InverseTransformPoint(position);
@@ -260,8 +269,22 @@ public sealed class Transform : Component
 
     internal void DetachForDestroy()
     {
+        Parent?.LayoutChanged();
         if (Parent is null) GameObject.Scene.RemoveRoot(this); else Parent._children.Remove(this);
         Parent = null;
+    }
+
+    /// <summary>What the UI layout kept of this object's subtree; null until a layout reaches it.</summary>
+    internal UiLayoutNode? LayoutNode { get; set; }
+
+    /// <summary>
+    /// Tells the UI layout that this object, or which of its children show and how, changed: the layout kept for it
+    /// and for everything above it is worked out again. The walk up stops at an object that already waits for that.
+    /// </summary>
+    internal void LayoutChanged()
+    {
+        if (LayoutNode is { } own) own.Dirty = true;
+        for (var t = Parent; t?.LayoutNode is { Dirty: false } node; t = t.Parent) node.Dirty = true;
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;

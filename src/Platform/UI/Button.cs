@@ -14,14 +14,36 @@ public class Button : Selectable, IPointerHandler
     public event Action? PointerDown;
     public event Action? PointerUp;
 
-    public Color NormalColor { get; set; } = Color.White;
+    private Color _normalColor = Color.White;
+    private Color _highlightedColor = new(1.18f, 1.18f, 1.18f);
+    private Color _pressedColor = new(0.72f, 0.72f, 0.72f);
+    private Color _disabledColor = new(0.55f, 0.55f, 0.55f, 0.55f);
+    private bool _pressed;
+
+    public Color NormalColor
+    {
+        get => _normalColor;
+        set => SetTint(ref _normalColor, value);
+    }
 
     /// <summary>Hover and focus tint; channels above 1 brighten.</summary>
-    public Color HighlightedColor { get; set; } = new(1.18f, 1.18f, 1.18f);
+    public Color HighlightedColor
+    {
+        get => _highlightedColor;
+        set => SetTint(ref _highlightedColor, value);
+    }
 
-    public Color PressedColor { get; set; } = new(0.72f, 0.72f, 0.72f);
+    public Color PressedColor
+    {
+        get => _pressedColor;
+        set => SetTint(ref _pressedColor, value);
+    }
 
-    public Color DisabledColor { get; set; } = new(0.55f, 0.55f, 0.55f, 0.55f);
+    public Color DisabledColor
+    {
+        get => _disabledColor;
+        set => SetTint(ref _disabledColor, value);
+    }
 
     /// <summary>A key name ("f", "space", "pad x") that presses the button while it is shown.</summary>
     public string? HotKey { get; set; }
@@ -39,7 +61,16 @@ public class Button : Selectable, IPointerHandler
     public string? ShownKeyHint => KeyHint ?? (ShownKey is { } key ? KeyLabels.Label(key) : null);
 
     /// <summary>Held down by the pointer, a key or a script's <see cref="Press"/>.</summary>
-    public bool IsPressed { get; private set; }
+    public bool IsPressed
+    {
+        get => _pressed;
+        private set
+        {
+            if (_pressed == value) return;
+            _pressed = value;
+            Transform.LayoutChanged();
+        }
+    }
 
     public SelectionState State
     {
@@ -63,6 +94,14 @@ public class Button : Selectable, IPointerHandler
         SelectionState.Disabled => DisabledColor,
         _ => NormalColor,
     };
+
+    /// <summary>The layout keeps each button's tint with what it laid out, so a new colour must tell it.</summary>
+    private void SetTint(ref Color field, Color value)
+    {
+        if (field == value) return;
+        field = value;
+        Transform.LayoutChanged();
+    }
 
     /// <summary>Binds the click to a public operation of another component, by name.</summary>
     public void Bind(Behaviour target, string operation)

@@ -8,6 +8,8 @@ namespace Ironshift.Platform;
 /// </summary>
 public class FocusScope : Behaviour
 {
+    private bool _modal;
+
     /// <summary>Raised when the player backs out (Escape, gamepad B) while this is the top-most scope.</summary>
     public event Action? Back;
 
@@ -18,7 +20,16 @@ public class FocusScope : Behaviour
     public Selectable? DefaultSelection { get; set; }
 
     /// <summary>A dialog over other controls: while it is shown, hot keys of the buttons drawn beneath it do nothing.</summary>
-    public bool Modal { get; set; }
+    public bool Modal
+    {
+        get => _modal;
+        set
+        {
+            if (_modal == value) return;
+            _modal = value;
+            Transform.LayoutChanged();
+        }
+    }
 
     /// <summary>Clicked when the player backs out, as well as raising <see cref="Back"/>.</summary>
     public Button? BackButton { get; set; }

@@ -5,7 +5,19 @@ namespace Ironshift.Platform;
 /// <summary>A control that keyboard and gamepad focus can land on (buttons, sliders).</summary>
 public abstract class Selectable : Behaviour
 {
-    public bool Interactable { get; set; } = true;
+    private bool _interactable = true;
+
+    /// <summary>False greys the control out (a button tints with its disabled colour) and keeps presses and focus off it.</summary>
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            Transform.LayoutChanged();
+        }
+    }
 
     /// <summary>False keeps focus from landing here; the pointer still works.</summary>
     public bool Navigable { get; set; } = true;

@@ -13,16 +13,42 @@ public sealed class UiRect : Component
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMin { get; set; } = Middle;
+    private Vector2 _anchorMin = Middle;
+    private Vector2 _anchorMax = Middle;
+    private Vector2 _pivot = Middle;
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
 
-    public Vector2 AnchorMax { get; set; } = Middle;
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => Set(ref _anchorMin, value);
+    }
 
-    public Vector2 Pivot { get; set; } = Middle;
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => Set(ref _anchorMax, value);
+    }
 
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => Set(ref _pivot, value);
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => Set(ref _anchoredPosition, value);
+    }
 
     /// <summary>The size added to the span between the anchors; with both anchors at one point it is the element's size.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => Set(ref _sizeDelta, value);
+    }
 
     /// <summary>The element's rectangle in window pixels, laid out from its parents as they are now.</summary>
     public ScreenRect ScreenRect
@@ -70,6 +96,14 @@ public sealed class UiRect : Component
         var pivotPoint = Vector2.Lerp(anchorMin, anchorMax, Pivot) + AnchoredPosition * scale;
         var min = pivotPoint - size * Pivot;
         return new ScreenRect(min.X, min.Y, size.X, size.Y);
+    }
+
+    /// <summary>Only a real change tells the layout: much of the HUD sets its place every frame, mostly to where it already is.</summary>
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        Transform.LayoutChanged();
     }
 
     /// <summary>The rectangle and scale this element is laid out in: the nearest element or canvas above it, else the whole window.</summary>

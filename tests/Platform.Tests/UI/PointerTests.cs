@@ -35,6 +35,22 @@ public sealed class PointerTests
         Assert.Same(under, host.Engine.UI.ControlAt(Center));
     }
 
+    [Fact]
+    public void The_element_under_the_pointer_is_a_part_drawn_over_a_button_not_the_buttons_closing_overlay()
+    {
+        using var host = UiFixture.Host();
+        var canvas = UiFixture.Canvas();
+        var button = UiFixture.Button(canvas, "button", Vector2.Zero, new Vector2(400f, 200f));
+        UiFixture.Add<Image>(button, "icon", Vector2.Zero, new Vector2(80f, 80f));
+        host.Step();
+
+        var hit = host.Engine.UI.ElementAt(Center);
+        Assert.Equal("icon", hit?.Element.Name);
+        Assert.False(hit?.AfterChildren);
+        Assert.Same(button, host.Engine.UI.ControlAt(Center));
+        Assert.Equal("button", host.Engine.UI.ElementAt(Center + new Vector2(150f, 0f))?.Element.Name);
+    }
+
     [Theory]
     [InlineData("on", "on", 1, 1, 1)]
     [InlineData("on", "off", 0, 1, 1)]
