@@ -15,6 +15,7 @@ internal sealed class PhysicsQueries
 {
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<RaycastHit> _all = new();
+    private readonly TreeRay _ray = new();
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.RayCastFilterPost _rayCollect;
@@ -38,7 +39,7 @@ internal sealed class PhysicsQueries
     {
         hit = default;
         if (!Prepare(mask, hitTriggers, ref direction)) return false;
-        if (!world.DynamicTree.RayCast(origin, direction, maxDistance, _rayPre, _rayPost, out var proxy, out var normal, out var lambda)) return false;
+        if (!_ray.Cast(world.DynamicTree, origin, direction, maxDistance, _rayPre, _rayPost, out var proxy, out var normal, out var lambda)) return false;
         hit = Hit(proxy, origin + direction * lambda, normal, lambda);
         return true;
     }
@@ -58,7 +59,7 @@ internal sealed class PhysicsQueries
         _origin = origin;
         _direction = direction;
         _all.Clear();
-        world.DynamicTree.RayCast(origin, direction, maxDistance, _rayPre, _rayCollect, out _, out _, out _);
+        _ray.Cast(world.DynamicTree, origin, direction, maxDistance, _rayPre, _rayCollect, out _, out _, out _);
         // Hits at equal distances keep the tree's order, so runs repeat.
         StableSort.By(_all, static h => h.Distance);
         return true;

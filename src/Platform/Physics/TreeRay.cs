@@ -1,0 +1,100 @@
+using System.Runtime.CompilerServices;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Ironshift.Platform;
+
+/// <summary>
+/// Casts a ray down the world's tree and keeps the nearest hit the filters accept. It visits the nodes in the same order,
+/// prunes them by the same tests and does the same float arithmetic as the tree's own ray query, so every answer is the
+/// same bit for bit; it only keeps the box test in line, which the tree's query pays a call for at every node.
+/// </summary>
+internal sealed class TreeRay
+{
+    private int[] _stack = new int[64];
+
+    public bool Cast(DynamicTree tree, in JVector origin, in JVector direction, float maxLambda,
+        DynamicTree.RayCastFilterPre? pre, DynamicTree.RayCastFilterPost? post,
+        out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+    {
+        var best = new DynamicTree.RayCastResult { Lambda = maxLambda };
+        var found = false;
+        if (tree.Root != -1)
+        {
+            var nodes = tree.Nodes;
+            var stack = _stack;
+            var count = 0;
+            stack[count++] = tree.Root;
+            while (count > 0)
+            {
+                ref readonly var node = ref nodes[stack[--count]];
+                if (node.Proxy is { } leaf)
+                {
+                    if (TryLeaf(leaf, origin, direction, pre, post, ref best)) found = true;
+                    continue;
+                }
+                var left = Enters(nodes[node.Left].ExpandedBox, origin, direction, out var enterLeft) && !(enterLeft > best.Lambda);
+                var right = Enters(nodes[node.Right].ExpandedBox, origin, direction, out var enterRight) && !(enterRight > best.Lambda);
+                if (count + 2 > stack.Length) stack = Grow();
+                // The nearer child goes on top so it is walked first and shortens the ray for the other.
+                if (left && right)
+                {
+                    var nearLeft = enterLeft < enterRight;
+                    stack[count++] = nearLeft ? node.Right : node.Left;
+                    stack[count++] = nearLeft ? node.Left : node.Right;
+                }
+                else if (left) stack[count++] = node.Left;
+                else if (right) stack[count++] = node.Right;
+            }
+        }
+        proxy = best.Entity;
+        normal = best.Normal;
+        lambda = best.Lambda;
+        return found;
+    }
+
+    private static bool TryLeaf(IDynamicTreeProxy leaf, in JVector origin, in JVector direction,
+        DynamicTree.RayCastFilterPre? pre, DynamicTree.RayCastFilterPost? post, ref DynamicTree.RayCastResult best)
+    {
+        if (leaf is not IRayCastable castable || (pre is not null && !pre(leaf))) return false;
+        var result = new DynamicTree.RayCastResult { Entity = leaf };
+        if (!castable.RayCast(origin, direction, out result.Normal, out result.Lambda)) return false;
+        if (!(result.Lambda < best.Lambda) || (post is not null && !post(result))) return false;
+        best = result;
+        return true;
+    }
+
+    private int[] Grow()
+    {
+        Array.Resize(ref _stack, _stack.Length * 2);
+        return _stack;
+    }
+
+    /// <summary>Slab test of the ray against a node's box; <paramref name="enter"/> is where the ray goes in, never before its origin.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Enters(in TreeBox box, in JVector origin, in JVector direction, out float enter)
+    {
+        enter = 0f;
+        var exit = float.MaxValue;
+        return Slab(origin.X, direction.X, box.Min.X, box.Max.X, ref enter, ref exit)
+            && Slab(origin.Y, direction.Y, box.Min.Y, box.Max.Y, ref enter, ref exit)
+            && Slab(origin.Z, direction.Z, box.Min.Z, box.Max.Z, ref enter, ref exit);
+    }
+
+    /// <summary>
+    /// Narrows [enter, exit] to where the ray lies between two planes of one axis. A ray all but parallel to them is
+    /// inside or outside for its whole length; that includes an exact zero, which a level ray along the ground has.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Slab(float start, float step, float min, float max, ref float enter, ref float exit)
+    {
+        if (step * step < 1e-24f) return start >= min && start <= max;
+        var near = (min - start) / step;
+        var far = (max - start) / step;
+        if (near > far) (near, far) = (far, near);
+        if (near > exit || far < enter) return false;
+        if (near > enter) enter = near;
+        if (far < exit) exit = far;
+        return true;
+    }
+}
