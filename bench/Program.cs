@@ -1,7 +1,7 @@
 namespace Ironshift.Bench;
 
 /// <summary>
-/// Benchmarks, one JSON line each: <c>dotnet run -c Release --project bench -- render|physics|animation|traffic|heromoves [frames] [low|medium|high]</c>;
+/// Benchmarks, one JSON line each: <c>dotnet run -c Release --project bench -- render|physics|rays|animation|traffic|heromoves [frames] [low|medium|high]</c>;
 /// <c>monkey SECONDS [FIRST_SEED]</c> runs the seeded monkey for that long.
 /// </summary>
 public static class Program
@@ -17,6 +17,9 @@ public static class Program
                 return 0;
             case "physics":
                 PhysicsBenchmark.Run(count);
+                return 0;
+            case "rays":
+                RayBenchmark.Run(count);
                 return 0;
             case "animation":
                 AnimationBenchmark.Run(count);
@@ -48,7 +51,7 @@ public static class Program
             case "frontdemo" when args.Length > 1:
                 return FrontendDemo.Run(args[1]);
             default:
-                Console.Error.WriteLine("usage: Ironshift.Bench render|physics|animation|traffic|heromoves [count] | allocs SCRIPT [frames] | monkey [seconds] [first seed]");
+                Console.Error.WriteLine("usage: Ironshift.Bench render|physics|rays|animation|traffic|heromoves [count] | allocs SCRIPT [frames] | monkey [seconds] [first seed]");
                 return 2;
         }
     }

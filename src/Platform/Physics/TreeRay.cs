@@ -13,55 +13,46 @@ internal sealed class TreeRay
 {
     private int[] _stack = new int[64];
 
+    // Compiled at full speed at once: without tiered profiles the loop would run its slow first tier for thousands of frames.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Cast(DynamicTree tree, in JVector origin, in JVector direction, float maxLambda,
         DynamicTree.RayCastFilterPre? pre, DynamicTree.RayCastFilterPost? post,
         out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
     {
-        var best = new DynamicTree.RayCastResult { Lambda = maxLambda };
+        proxy = null;
+        normal = JVector.Zero;
+        lambda = maxLambda;
+        if (tree.Root == -1) return false;
         var found = false;
-        if (tree.Root != -1)
+        var nodes = tree.Nodes;
+        var stack = _stack;
+        var count = 0;
+        stack[count++] = tree.Root;
+        while (count > 0)
         {
-            var nodes = tree.Nodes;
-            var stack = _stack;
-            var count = 0;
-            stack[count++] = tree.Root;
-            while (count > 0)
+            ref readonly var node = ref nodes[stack[--count]];
+            if (node.Proxy is { } leaf)
             {
-                ref readonly var node = ref nodes[stack[--count]];
-                if (node.Proxy is { } leaf)
-                {
-                    if (TryLeaf(leaf, origin, direction, pre, post, ref best)) found = true;
-                    continue;
-                }
-                var left = Enters(nodes[node.Left].ExpandedBox, origin, direction, out var enterLeft) && !(enterLeft > best.Lambda);
-                var right = Enters(nodes[node.Right].ExpandedBox, origin, direction, out var enterRight) && !(enterRight > best.Lambda);
-                if (count + 2 > stack.Length) stack = Grow();
-                // The nearer child goes on top so it is walked first and shortens the ray for the other.
-                if (left && right)
-                {
-                    var nearLeft = enterLeft < enterRight;
-                    stack[count++] = nearLeft ? node.Right : node.Left;
-                    stack[count++] = nearLeft ? node.Left : node.Right;
-                }
-                else if (left) stack[count++] = node.Left;
-                else if (right) stack[count++] = node.Right;
+                if (leaf is not IRayCastable castable || (pre is not null && !pre(leaf))) continue;
+                if (!castable.RayCast(origin, direction, out var hitNormal, out var hitLambda) || !(hitLambda < lambda)) continue;
+                if (post is not null && !post(new DynamicTree.RayCastResult { Entity = leaf, Normal = hitNormal, Lambda = hitLambda })) continue;
+                (proxy, normal, lambda, found) = (leaf, hitNormal, hitLambda, true);
+                continue;
             }
+            var left = Enters(nodes[node.Left].ExpandedBox, origin, direction, out var enterLeft) && !(enterLeft > lambda);
+            var right = Enters(nodes[node.Right].ExpandedBox, origin, direction, out var enterRight) && !(enterRight > lambda);
+            if (count + 2 > stack.Length) stack = Grow();
+            // The nearer child goes on top so it is walked first and shortens the ray for the other.
+            if (left && right)
+            {
+                var nearLeft = enterLeft < enterRight;
+                stack[count++] = nearLeft ? node.Right : node.Left;
+                stack[count++] = nearLeft ? node.Left : node.Right;
+            }
+            else if (left) stack[count++] = node.Left;
+            else if (right) stack[count++] = node.Right;
         }
-        proxy = best.Entity;
-        normal = best.Normal;
-        lambda = best.Lambda;
         return found;
-    }
-
-    private static bool TryLeaf(IDynamicTreeProxy leaf, in JVector origin, in JVector direction,
-        DynamicTree.RayCastFilterPre? pre, DynamicTree.RayCastFilterPost? post, ref DynamicTree.RayCastResult best)
-    {
-        if (leaf is not IRayCastable castable || (pre is not null && !pre(leaf))) return false;
-        var result = new DynamicTree.RayCastResult { Entity = leaf };
-        if (!castable.RayCast(origin, direction, out result.Normal, out result.Lambda)) return false;
-        if (!(result.Lambda < best.Lambda) || (post is not null && !post(result))) return false;
-        best = result;
-        return true;
     }
 
     private int[] Grow()
