@@ -14,6 +14,7 @@ public static class Time
             return clock.InFixedStep ? clock.FixedDeltaTime : clock.DeltaTime;
         }
     }
+
     public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
     public static float FixedDeltaTime => Clock.FixedDeltaTime;
     public static float GameTime => (float)Clock.GameTime;
