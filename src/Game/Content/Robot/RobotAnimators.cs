@@ -38,11 +38,17 @@ public static class RobotAnimators
         return c;
     }
 
-    /// <summary>Idle, walk and sprint placed at their own root speeds, so "Speed" in m/s comes out about as asked.</summary>
+    /// <summary>The speed a robot patrols at, in m/s: a little above its walk gait's own.</summary>
+    public const float PatrolSpeed = 1.6f;
+
+    /// <summary>
+    /// Idle, walk and sprint by "Speed" in m/s. The robots this drives move by code, not by root motion, so the walk sits
+    /// at the patrol speed: a patrolling robot shows the walk alone instead of a sliver of sprint it would have to sample.
+    /// </summary>
     public static BlendTree1D MoveTree() => new(Speed)
     {
         { RobotMotions.Idle, 0f },
-        { RobotMotions.Walk, RobotGaits.Walk.Speed },
+        { RobotMotions.Walk, PatrolSpeed },
         { RobotMotions.Run, RobotGaits.Run.Speed },
     };
 

@@ -21,7 +21,7 @@ public sealed class EnemyRobotBrain : Behaviour
     public float noticeRadius = 30f;
     public float loseRadius = 45f;
     public float attackRange = 16f;
-    public float walkSpeed = 1.6f;
+    public float walkSpeed = Content.RobotAnimators.PatrolSpeed;
     public float chaseSpeed = 3.2f;
     public float turnSpeed = 240f;
     public float arriveDistance = 1.2f;
