@@ -30,20 +30,11 @@ public static class TrafficBenchmark
     {
         var root = new GameObject(TrafficBuilder.TrafficName).Transform;
         var count = 0;
-        foreach (var (i, j) in TrafficBuilder.Blocks())
+        foreach (var (index, path, start) in TrafficBuilder.Placements())
         {
-            var path = TrafficBuilder.Loop(i, j);
-            var perLoop = 1 + Math.Abs(i + j) % 2;
-            for (var k = 0; k < perLoop; k++, count++)
-            {
-                var car = CarBuilder.Build(root, "trafficCar" + count, CarBuilder.Kind.Car, CarBuilder.Paints[count % CarBuilder.Paints.Length], solid: false);
-                var follower = car.AddComponent<PathFollower>();
-                follower.path = path;
-                follower.speed = TrafficBuilder.Speed;
-                follower.acceleration = TrafficBuilder.Acceleration;
-                follower.startDistance = path.Length * k / perLoop;
-                follower.playOnStart = true;
-            }
+            var car = CarBuilder.Build(root, "trafficCar" + index, CarBuilder.Kind.Car, CarBuilder.Paints[index % CarBuilder.Paints.Length], solid: false);
+            TrafficBuilder.Follow(car, path, start);
+            count++;
         }
         return count;
     }

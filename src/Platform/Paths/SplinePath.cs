@@ -13,7 +13,6 @@ public sealed class SplinePath
     private readonly Vector3[] _points;
     private readonly float[] _lengths;
     private readonly Piece[] _spans;
-    private readonly float _length;
 
     public SplinePath(IReadOnlyList<Vector3> points, bool closed)
     {
@@ -36,14 +35,13 @@ public sealed class SplinePath
             var direction = GameMath.SafeNormalize(samples[i + 1] - samples[i]);
             _spans[i] = new Piece(samples[i], samples[i + 1], _lengths[i], _lengths[i + 1], direction, Rotations.LookRotation(direction));
         }
-        _length = _lengths[^1];
     }
 
     public bool Closed { get; }
 
     public IReadOnlyList<Vector3> Points => _points;
 
-    public float Length => _length;
+    public float Length => _lengths[^1];
 
     /// <summary>The point at a distance along the path; a loop wraps round, an open path stops at its ends.</summary>
     public Vector3 PointAt(float distance)

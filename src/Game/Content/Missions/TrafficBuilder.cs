@@ -24,15 +24,20 @@ public static class TrafficBuilder
     public static GameObject Build(Transform? parent = null)
     {
         var root = new GameObject(TrafficName, parent);
+        foreach (var (index, path, start) in Placements()) Car(root.Transform, index, path, start);
+        return root;
+    }
+
+    /// <summary>Where each car starts: its number, its loop and its distance along it, one or two a loop, evenly round it.</summary>
+    public static IEnumerable<(int Index, SplinePath Path, float StartDistance)> Placements()
+    {
         var index = 0;
         foreach (var (i, j) in Blocks())
         {
             var path = Loop(i, j);
             var cars = 1 + Math.Abs(i + j) % 2;
-            for (var k = 0; k < cars; k++, index++)
-                Car(root.Transform, index, path, path.Length * k / cars);
+            for (var k = 0; k < cars; k++, index++) yield return (index, path, path.Length * k / cars);
         }
-        return root;
     }
 
     /// <summary>Every downtown block whose four roads are open.</summary>
@@ -74,14 +79,20 @@ public static class TrafficBuilder
         var kind = index % 5 == 4 ? CarBuilder.Kind.Van : CarBuilder.Kind.Car;
         var car = CarBuilder.Build(parent, "trafficCar" + index, kind, CarBuilder.Paints[index % CarBuilder.Paints.Length]);
         car.Tag = TrafficController.TrafficTag;
+        Sensor(car, Follow(car, path, startDistance), CarBuilder.LengthOf(kind));
+        return car;
+    }
+
+    /// <summary>Sets a car off round its loop at the traffic's pace as soon as it starts.</summary>
+    public static PathFollower Follow(GameObject car, SplinePath path, float startDistance)
+    {
         var follower = car.AddComponent<PathFollower>();
         follower.path = path;
         follower.speed = Speed;
         follower.acceleration = Acceleration;
         follower.startDistance = startDistance;
         follower.playOnStart = true;
-        Sensor(car, follower, CarBuilder.LengthOf(kind));
-        return car;
+        return follower;
     }
 
     private static void Sensor(GameObject car, PathFollower follower, float length)
