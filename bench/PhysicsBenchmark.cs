@@ -28,10 +28,7 @@ public static class PhysicsBenchmark
 
     private static double[] Measure(int steps, out double buildMs)
     {
-        using var host = new HeadlessHost(new EngineOptions { Seed = 1, RethrowErrors = true });
-        host.FrameTime = GameClock.DefaultFixedDeltaTime;
-        host.Engine.Scenes.Register("city", () => PhysicsCity.Build(seed: 1));
-        host.Engine.LoadSceneNow("city");
+        using var host = PhysicsCity.Host(seed: 1);
         var watch = Stopwatch.StartNew();
         Physics.CheckSphere(Vector3.Zero, 0.1f);
         buildMs = watch.Elapsed.TotalMilliseconds;

@@ -23,10 +23,7 @@ public static class RayBenchmark
     public static void Run(int rays)
     {
         if (rays <= 0) rays = DefaultRays;
-        using var host = new HeadlessHost(new EngineOptions { Seed = 1, RethrowErrors = true });
-        host.FrameTime = GameClock.DefaultFixedDeltaTime;
-        host.Engine.Scenes.Register("city", () => PhysicsCity.Build(seed: 1));
-        host.Engine.LoadSceneNow("city");
+        using var host = PhysicsCity.Host(seed: 1);
         host.Step(SettleSteps);
         var random = new Random(3);
         var origins = new Vector3[Kinds];

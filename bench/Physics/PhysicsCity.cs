@@ -10,6 +10,16 @@ internal static class PhysicsCity
     public const int DynamicBoxes = 200;
     public const int Capsules = 50;
 
+    /// <summary>A headless host stepping one fixed step a frame, with the city loaded.</summary>
+    public static HeadlessHost Host(int seed)
+    {
+        var host = new HeadlessHost(new EngineOptions { Seed = seed, RethrowErrors = true });
+        host.FrameTime = GameClock.DefaultFixedDeltaTime;
+        host.Engine.Scenes.Register("city", () => Build(seed));
+        host.Engine.LoadSceneNow("city");
+        return host;
+    }
+
     public static void Build(int seed)
     {
         var random = new Random(seed);
