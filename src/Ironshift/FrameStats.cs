@@ -18,6 +18,7 @@ public sealed record FrameStats(
     double P99Ms,
     double MaxMs,
     double RealTimeFactor,
+    double SteadyRealTimeFactor,
     double AllocatedBytesPerFrame,
     int Gen0Collections,
     int Gen1Collections,
@@ -61,6 +62,7 @@ public sealed record FrameStats(
     public static FrameStats Measure(IHost host, int frames, Func<double> delta, Func<bool> stop)
     {
         var times = new double[frames];
+        var deltas = new double[frames];
         var working = new double[frames];
         // Headless the main thread never waits, so its processor time would only repeat the frame time at two system calls a frame.
         var timeWork = host is WindowHost && ThreadCpuClock.Available;
@@ -90,13 +92,14 @@ public sealed record FrameStats(
             if (count == 0) firstFrameEnd = DateTime.Now;
             if (changedAt < 0 && host.Engine.SceneLoads != loads) changedAt = count;
             else if (changedAt >= 0 && count == changedAt + 1) sceneShown = DateTime.Now;
+            deltas[count] = dt;
             played += dt;
         }
         var wall = total.Elapsed.TotalSeconds;
         cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         host.Engine.Profiler = null;
-        return new FrameStats(count, 0, 0, 0, 0, 0, wall > 0 ? played / wall : 0, count > 0 ? (double)allocated / count : 0,
+        return new FrameStats(count, 0, 0, 0, 0, 0, wall > 0 ? played / wall : 0, SecondHalfFactor(deltas, times, count), count > 0 ? (double)allocated / count : 0,
             GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2,
             GC.GetTotalMemory(false), Process.GetCurrentProcess().PeakWorkingSet64)
         {
@@ -107,6 +110,13 @@ public sealed record FrameStats(
             PhaseMicroseconds = Enum.GetValues<FramePhase>().ToDictionary(p => ToCamel(p.ToString()), p => Math.Round(profiler.MeanMicroseconds(p), 1)),
             SlowestFramePhaseMicroseconds = Enum.GetValues<FramePhase>().ToDictionary(p => ToCamel(p.ToString()), p => Math.Round(profiler.SlowestFrameMicroseconds(p), 1)),
         }.WithTimes(times.AsSpan(0, count)).WithWork(timeWork ? working.AsSpan(0, count) : Span<double>.Empty);
+    }
+
+    /// <summary>Seconds of play per second of frame time over the second half of the frames, once the JIT has compiled the hot code.</summary>
+    private static double SecondHalfFactor(double[] deltas, double[] times, int count)
+    {
+        var ms = times[(count / 2)..count].Sum();
+        return ms > 0 ? deltas[(count / 2)..count].Sum() * 1000 / ms : 0;
     }
 
     private FrameStats WithWork(Span<double> working)
@@ -149,6 +159,7 @@ public sealed record FrameStats(
         ["p99Ms"] = Math.Round(P99Ms, 3),
         ["maxMs"] = Math.Round(MaxMs, 3),
         ["realTimeFactor"] = Math.Round(RealTimeFactor, 1),
+        ["steadyRealTimeFactor"] = Math.Round(SteadyRealTimeFactor, 1),
         ["cpuMsPerFrame"] = Math.Round(CpuMsPerFrame, 3),
         ["mainThreadCpuP50Ms"] = Math.Round(MainThreadCpuP50Ms, 3),
         ["mainThreadCpuP99Ms"] = Math.Round(MainThreadCpuP99Ms, 3),

@@ -221,7 +221,7 @@ public sealed class CommandLineTests : IDisposable
         using var figures = JsonDocument.Parse(Assert.Single(output.Trim().Split('\n')));
         var root = figures.RootElement;
         Assert.Equal(12, root.GetProperty("frames").GetInt32());
-        foreach (var key in new[] { "medianFps", "onePercentLowFps", "p99Ms", "allocatedBytesPerFrame", "gen0Collections", "realTimeFactor" })
+        foreach (var key in new[] { "medianFps", "onePercentLowFps", "p99Ms", "allocatedBytesPerFrame", "gen0Collections", "realTimeFactor", "steadyRealTimeFactor" })
             Assert.True(root.GetProperty(key).GetDouble() >= 0, key);
         Assert.True(root.GetProperty("phaseMicroseconds").GetProperty("physics").GetDouble() >= 0);
     }
