@@ -47,7 +47,7 @@ public sealed class Rig
 
     /// <summary>
     /// Writes the bones a pose has set; the others keep whatever they have. The bones come parents first, so each
-    /// changed subtree is marked once, after every bone is written.
+    /// changed subtree is marked once, after every bone is written; a bone the pose leaves bit for bit as it is is not marked.
     /// </summary>
     public void Apply(Pose pose)
     {
@@ -62,10 +62,8 @@ public sealed class Rig
                 var i = BoneSet.Pop(ref bits, w);
                 var bone = _bones[i];
                 if (!bone.IsAlive) continue;
-                var rotate = rotations.Contains(i) && bone.LocalRotation != pose.Rotation(i);
-                var move = positions.Contains(i) && bone.LocalPosition != pose.Position(i);
-                if (rotate) bone.SetLocalRotationQuietly(pose.Rotation(i));
-                if (move) bone.SetLocalPositionQuietly(pose.Position(i));
+                var rotate = rotations.Contains(i) && bone.SetLocalRotationQuietly(pose.Rotation(i));
+                var move = positions.Contains(i) && bone.SetLocalPositionQuietly(pose.Position(i));
                 if (rotate || move) changed[count++] = bone;
             }
         }

@@ -300,22 +300,47 @@ public sealed class Transform : Component
         remove => _moved -= value;
     }
 
+    /// <summary>One transform's change reaches each transform below it once anyway, so it needs no round number.</summary>
     private void Changed()
     {
         if (_unseen) return;
-        MarkChanged(NextMarkPass());
+        MarkChanged(NoPass);
     }
 
     /// <summary>
     /// Sets the local pose without telling the children yet: a rig writes many bones of one tree in a row, and
     /// <see cref="MarkChanged"/> then tells each subtree once instead of once per bone above it.
     /// </summary>
-    internal void SetLocalRotationQuietly(Quaternion rotation) => _localRotation = Quaternion.Normalize(rotation);
+    /// <returns>
+    /// Whether the stored rotation changed. A held bone's clip gives it the same turn every frame, which normalises
+    /// to the very bits it holds: its subtree need not be marked again.
+    /// </returns>
+    internal bool SetLocalRotationQuietly(Quaternion rotation)
+    {
+        if (rotation == _localRotation) return false;
+        var normalized = Quaternion.Normalize(rotation);
+        if (GameMath.SameBits(normalized, _localRotation)) return false;
+        _localRotation = normalized;
+        return true;
+    }
 
-    internal void SetLocalPositionQuietly(Vector3 position) => _localPosition = position;
+    /// <inheritdoc cref="SetLocalRotationQuietly"/>
+    internal bool SetLocalPositionQuietly(Vector3 position)
+    {
+        if (position == _localPosition) return false;
+        _localPosition = position;
+        return true;
+    }
 
-    /// <summary>A number for one round of <see cref="MarkChanged"/>, unique across engines and threads.</summary>
-    internal static int NextMarkPass() => Interlocked.Increment(ref _markPasses);
+    /// <summary>A number for one round of <see cref="MarkChanged"/>, unique across engines and threads, and never <see cref="NoPass"/>.</summary>
+    internal static int NextMarkPass()
+    {
+        var pass = Interlocked.Increment(ref _markPasses);
+        return pass != NoPass ? pass : Interlocked.Increment(ref _markPasses);
+    }
+
+    /// <summary>The round of a lone change, which marks everything below it without looking for marks of its own round.</summary>
+    private const int NoPass = 0;
 
     /// <summary>
     /// Marks this transform and everything under it as changed, once per <paramref name="pass"/>. A subtree changed
@@ -325,8 +350,11 @@ public sealed class Transform : Component
     internal bool MarkChanged(int pass)
     {
         if (_unseen) return true;
-        if (_markedPass == pass) return false;
-        _markedPass = pass;
+        if (pass != NoPass)
+        {
+            if (_markedPass == pass) return false;
+            _markedPass = pass;
+        }
         _worldDirty = true;
         _rotationDirty = true;
         _version++;

@@ -240,6 +240,38 @@ public sealed class TransformTests
         Assert.Equal(mid, watched.Parent);
     }
 
+    [Fact]
+    public void A_rig_given_the_turn_a_bone_already_holds_leaves_it_unmarked_and_still_marks_the_bones_that_turn()
+    {
+        using var host = TestHost.Create();
+        var root = new GameObject("root").Transform;
+        var held = new GameObject("held", root).Transform;
+        var heldTip = new GameObject("heldTip", held).Transform;
+        var turning = new GameObject("turning", root).Transform;
+        var turningTip = new GameObject("turningTip", turning).Transform;
+        heldTip.LocalPosition = turningTip.LocalPosition = Vector3.UnitY;
+        var rig = new Rig(root);
+        int heldVersion = 0, turningVersion = 0;
+        var heard = 0;
+        heldTip.Moved += () => heard++;
+
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            (heldVersion, turningVersion) = (heldTip.Version, turningTip.Version);
+            var pose = rig.CreatePose();
+            pose.Rotate("held", 0f, 0f, 40f);
+            pose.Rotate("turning", 0f, 0f, 11f * frame);
+            rig.Apply(pose);
+        }
+
+        Assert.Equal(1, heard);
+        Assert.Equal(heldVersion, heldTip.Version);
+        Assert.NotEqual(turningVersion, turningTip.Version);
+        var expected = Vector3.Transform(Vector3.UnitY, Quaternion.Normalize(Rotations.Euler(0f, 0f, 33f)));
+        Assert.Equal(expected.X, turningTip.Position.X, 5);
+        Assert.Equal(expected.Y, turningTip.Position.Y, 5);
+    }
+
     private static Matrix4x4 LocalMatrix(Transform t) =>
         Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
 }
