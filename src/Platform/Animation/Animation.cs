@@ -108,7 +108,7 @@ public sealed class Animation : Behaviour
     }
 
     /// <summary>Poses the object for the clips' current times now, without advancing them.</summary>
-    public void Sample() => ApplyPlaying();
+    public void Sample() => ApplyPlaying(Engine.Require().Animation.Sample);
 
     protected internal override void OnEnable()
     {
@@ -118,7 +118,7 @@ public sealed class Animation : Behaviour
 
     protected internal override void OnDisable() => Engine.Current?.Animation.Remove(this);
 
-    internal void Tick(float deltaTime)
+    internal void Tick(float deltaTime, ClipSample sample)
     {
         if (_autoPlayPending && PlayAutomatically && _clip is not null && !IsPlaying()) Play();
         _autoPlayPending = false;
@@ -139,8 +139,8 @@ public sealed class Animation : Behaviour
         }
         // Nearly always one clip plays, or none (a halted car's wheels): then there is nothing to blend or to look over.
         if (playing == 0) return;
-        if (contributors == 1) ApplyAlone(alone!);
-        else if (contributors > 1) ApplyPlaying();
+        if (contributors == 1) ApplyAlone(alone!, sample);
+        else if (contributors > 1) ApplyPlaying(sample);
         if (!ending) return;
         foreach (var s in _states)
             if (s.Enabled && Ends(s)) s.Halt();
@@ -151,11 +151,11 @@ public sealed class Animation : Behaviour
 
     private AnimationState? Find(string name) => _states.Find(s => s.Name == name);
 
-    private void ApplyPlaying()
+    private void ApplyPlaying(ClipSample sample)
     {
         if (SoleContributor() is { } alone)
         {
-            ApplyAlone(alone);
+            ApplyAlone(alone, sample);
             return;
         }
         _blend.Clear();
@@ -185,31 +185,21 @@ public sealed class Animation : Behaviour
         return found;
     }
 
-    /// <summary>
-    /// A clip's curves drive distinct properties (one per path and property), so writing them in order is the blend of one.
-    /// Curves often turn several parts by the same angles (a car's two axles), so a rotation is worked out once per run of them.
-    /// </summary>
-    private void ApplyAlone(AnimationState state)
+    /// <summary>A clip's curves drive distinct properties (one per path and property), so writing them in order is the blend of one.</summary>
+    private void ApplyAlone(AnimationState state, ClipSample sample)
     {
-        var time = state.ClipTime;
         var curves = state.Clip.Curves;
-        var turned = false;
-        var lastAngles = Vector3.Zero;
-        var lastTurn = Quaternion.Identity;
+        sample.At(state.Clip, state.ClipTime);
         for (var i = 0; i < curves.Count; i++)
         {
             var curve = curves[i];
             var target = Target(state, i, curve.Path);
             if (target is null) continue;
-            var value = curve.Evaluate(time);
             switch (curve.Property)
             {
-                case TransformProperty.Position: target.LocalPosition = value; break;
-                case TransformProperty.Scale: target.LocalScale = value; break;
-                default:
-                    if (!turned || !GameMath.SameBits(value, lastAngles)) (turned, lastAngles, lastTurn) = (true, value, Rotations.Euler(value));
-                    target.LocalRotation = lastTurn;
-                    break;
+                case TransformProperty.Position: target.LocalPosition = sample.Value(i); break;
+                case TransformProperty.Scale: target.LocalScale = sample.Value(i); break;
+                default: target.SetUnitLocalRotation(sample.Turn(i)); break;
             }
         }
     }

@@ -4,7 +4,8 @@ namespace Ironshift.Platform;
 
 /// <summary>
 /// A legacy clip: curves on transforms below the animated object, addressed by path ("" for the object itself,
-/// "door/handle" for a grandchild), as keyframes or as functions of time in seconds.
+/// "door/handle" for a grandchild), as keyframes or as functions of time in seconds. A curve's value depends on the
+/// time alone: objects playing one clip at the same time are given the same values, worked out once.
 /// </summary>
 public sealed class AnimationClip
 {

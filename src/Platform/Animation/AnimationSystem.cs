@@ -20,6 +20,9 @@ public sealed class AnimationSystem
 
     public int AnimationCount => _animations.Count;
 
+    /// <summary>The last legacy clip values worked out, which the next object playing that clip at that time reuses.</summary>
+    internal ClipSample Sample { get; } = new();
+
     internal void Add(Animator animator) => Change(_animators, animator, true);
 
     internal void Remove(Animator animator) => Change(_animators, animator, false);
@@ -39,7 +42,7 @@ public sealed class AnimationSystem
         foreach (var a in _animatorSnapshot)
             if (a.IsActiveAndEnabled) Engine.Callbacks.Run(a, (a, deltaTime), static s => s.a.Tick(s.deltaTime));
         foreach (var a in _animationSnapshot)
-            if (a.IsActiveAndEnabled) Engine.Callbacks.Run(a, (a, deltaTime), static s => s.a.Tick(s.deltaTime));
+            if (a.IsActiveAndEnabled) Engine.Callbacks.Run(a, (a, deltaTime, Sample), static s => s.a.Tick(s.deltaTime, s.Sample));
     }
 
     /// <summary>By reference: destroyed objects compare equal to each other.</summary>

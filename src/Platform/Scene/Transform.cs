@@ -65,6 +65,13 @@ public sealed class Transform : Component
         set { _localRotation = Quaternion.Normalize(value); Changed(); }
     }
 
+    /// <summary>Sets a local rotation already made a unit quaternion, as <see cref="LocalRotation"/> would store it.</summary>
+    internal void SetUnitLocalRotation(Quaternion normalized)
+    {
+        _localRotation = normalized;
+        Changed();
+    }
+
     public Vector3 LocalScale
     {
         get => _localScale;

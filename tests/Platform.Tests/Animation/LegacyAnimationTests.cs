@@ -181,6 +181,48 @@ public sealed class LegacyAnimationTests
     }
 
     [Theory]
+    [InlineData("set off later")]
+    [InlineData("played faster")]
+    [InlineData("curves changed while held")]
+    public void Objects_playing_one_clip_each_take_the_value_at_their_own_time(string difference)
+    {
+        using var host = TestHost.Create();
+        var clip = new AnimationClip("Spin", 1f) { WrapMode = WrapMode.Loop }
+            .SetCurve("lid", TransformProperty.Rotation, t => new Vector3(0f, 100f * t, 0f))
+            .SetCurve("lid", TransformProperty.Position, t => new Vector3(0f, t, 0f));
+        var props = new[] { "first", "second", "third" }.Select(name =>
+        {
+            var prop = new GameObject(name);
+            new GameObject("lid", prop.Transform);
+            var animation = prop.AddComponent<ClipPlayer>();
+            animation.Clip = clip;
+            return animation;
+        }).ToArray();
+        host.Step(3);
+        switch (difference)
+        {
+            case "set off later": props[1].Stop(); props[1].Play(); break;
+            case "played faster": props[1]["Spin"].Speed = 2f; break;
+            default:
+                foreach (var p in props) p["Spin"].Speed = 0f;
+                host.Step();
+                clip.SetCurve("lid", TransformProperty.Rotation, t => new Vector3(0f, 100f * t + 45f, 0f));
+                break;
+        }
+        host.Step(5);
+
+        foreach (var prop in props)
+        {
+            var time = prop["Spin"].Time;
+            var lid = prop.Transform.Find("lid")!;
+            var turn = difference == "curves changed while held" ? 100f * time + 45f : 100f * time;
+            Assert.Equal(Bits(Quaternion.Normalize(Rotations.Euler(0f, turn, 0f))), Bits(lid.LocalRotation));
+            Assert.Equal(time, lid.LocalPosition.Y);
+        }
+        if (difference != "curves changed while held") Assert.NotEqual(props[0]["Spin"].Time, props[1]["Spin"].Time);
+    }
+
+    [Theory]
     [InlineData(30f, 30f, 30f)]
     [InlineData(30f, 30f, -45f)]
     [InlineData(30f, -45f, 30f)]
