@@ -39,10 +39,45 @@ public sealed class AnimationSystem
             _animationSnapshot = _animations.ToArray();
             _dirty = false;
         }
-        foreach (var a in _animatorSnapshot)
-            if (a.IsActiveAndEnabled) Engine.Callbacks.Run(a, (a, deltaTime), static s => s.a.Tick(s.deltaTime));
-        foreach (var a in _animationSnapshot)
-            if (a.IsActiveAndEnabled) Engine.Callbacks.Run(a, (a, deltaTime, Sample), static s => s.a.Tick(s.deltaTime, s.Sample));
+        for (var next = 0; next < _animatorSnapshot.Length;) next = TickFrom(_animatorSnapshot, next, deltaTime);
+        for (var next = 0; next < _animationSnapshot.Length;) next = TickFrom(_animationSnapshot, next, deltaTime);
+    }
+
+    /// <summary>
+    /// Ticks the enabled ones from <paramref name="from"/> on, straight rather than through a delegate each, under one guard:
+    /// one that throws is reported and the walk goes on after it, from the index returned.
+    /// </summary>
+    private int TickFrom(Animator[] animators, int from, float deltaTime)
+    {
+        var i = from;
+        try
+        {
+            for (; i < animators.Length; i++)
+                if (animators[i].IsActiveAndEnabled) animators[i].Tick(deltaTime);
+            return i;
+        }
+        catch (Exception e)
+        {
+            Engine.Callbacks.Report(animators[i], e);
+            return i + 1;
+        }
+    }
+
+    /// <inheritdoc cref="TickFrom(Animator[], int, float)"/>
+    private int TickFrom(Animation[] animations, int from, float deltaTime)
+    {
+        var i = from;
+        try
+        {
+            for (; i < animations.Length; i++)
+                if (animations[i].IsActiveAndEnabled) animations[i].Tick(deltaTime, Sample);
+            return i;
+        }
+        catch (Exception e)
+        {
+            Engine.Callbacks.Report(animations[i], e);
+            return i + 1;
+        }
     }
 
     /// <summary>By reference: destroyed objects compare equal to each other.</summary>

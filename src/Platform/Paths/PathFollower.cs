@@ -28,7 +28,7 @@ public sealed class PathFollower : Behaviour
     private int _span = -1;
     private Transform? _parent;
     private int _parentVersion;
-    private Matrix4x4 _parentInverse;
+    private (Matrix4x4 Matrix, Quaternion Rotation) _parentInverse;
 
     public float Distance => _distance;
     public float CurrentSpeed => _currentSpeed;
@@ -94,8 +94,9 @@ public sealed class PathFollower : Behaviour
             return;
         }
         // Untouched since it was last placed and facing as then, it already has the local rotation this would give it.
-        if (facing is { } f && t.Version == _placedVersion && GameMath.SameBits(f, _placedFacing)) t.LocalPosition = ToParent(t, position);
-        else t.SetPositionAndRotation(position, facing ?? t.Rotation);
+        if (facing is not { } f) t.SetPositionAndRotation(position, t.Rotation);
+        else if (t.Version == _placedVersion && GameMath.SameBits(f, _placedFacing)) t.LocalPosition = ToParent(t, position);
+        else t.SetLocalPositionAndRotation(ToParent(t, position), ToParent(t, f));
         _placedFacing = facing ?? default;
         _placedVersion = facing is null ? -1 : t.Version;
     }
@@ -104,15 +105,19 @@ public sealed class PathFollower : Behaviour
     /// A world point in the parent's space, as setting <see cref="Transform.Position"/> works it out, with the parent's
     /// inverse kept until the parent or one above it changes: the traffic of a level shares one parent.
     /// </summary>
-    private Vector3 ToParent(Transform t, Vector3 world)
+    private Vector3 ToParent(Transform t, Vector3 world) => t.Parent is null ? world : Vector3.Transform(world, ParentInverse(t.Parent).Matrix);
+
+    /// <summary>A world rotation in the parent's space, as setting <see cref="Transform.Rotation"/> works it out, before it is normalised.</summary>
+    private Quaternion ToParent(Transform t, Quaternion world) => t.Parent is null ? world : ParentInverse(t.Parent).Rotation * world;
+
+    private (Matrix4x4 Matrix, Quaternion Rotation) ParentInverse(Transform parent)
     {
-        if (t.Parent is not { } parent) return world;
         if (!ReferenceEquals(parent, _parent) || parent.Version != _parentVersion)
         {
             _parent = parent;
             _parentVersion = parent.Version;
-            _parentInverse = parent.WorldToLocalMatrix;
+            _parentInverse = (parent.WorldToLocalMatrix, Quaternion.Inverse(parent.Rotation));
         }
-        return Vector3.Transform(world, _parentInverse);
+        return _parentInverse;
     }
 }

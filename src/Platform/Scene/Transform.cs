@@ -175,6 +175,14 @@ public sealed class Transform : Component
         Changed();
     }
 
+    /// <summary>Sets the local place and turn in one change.</summary>
+    public void SetLocalPositionAndRotation(Vector3 localPosition, Quaternion localRotation)
+    {
+        _localPosition = localPosition;
+        _localRotation = Quaternion.Normalize(localRotation);
+        Changed();
+    }
+
     public void Translate(Vector3 offset, bool worldSpace = false) =>
         Position += worldSpace ? offset : TransformDirection(offset);
 

@@ -223,6 +223,46 @@ public sealed class LegacyAnimationTests
     }
 
     [Theory]
+    [InlineData("animator")]
+    [InlineData("legacy clip")]
+    public void An_animated_object_that_throws_is_reported_each_frame_and_the_others_before_and_after_it_still_play(string kind)
+    {
+        using var host = new HeadlessHost(new EngineOptions { RethrowErrors = false, LogSinks = [new MemoryLogSink()] });
+        host.Engine.Scenes.Register("s", () => { });
+        host.Engine.LoadSceneNow("s");
+        var lids = new List<Transform>();
+        foreach (var failing in new[] { false, true, false })
+        {
+            var prop = new GameObject("prop");
+            var lid = new GameObject(kind == "animator" ? Arm : "lid", prop.Transform).Transform;
+            lids.Add(lid);
+            if (kind == "animator")
+            {
+                var c = new AnimatorController();
+                c.BaseLayer.StateMachine.AddState("Sweep", new ClipMotion("sweep", 1f, (pose, phase) =>
+                {
+                    if (failing) throw new InvalidOperationException("bad pose");
+                    pose.Rotate(Arm, 0f, phase * 360f);
+                }));
+                prop.AddComponent<Animator>().RuntimeAnimatorController = c;
+            }
+            else
+            {
+                var clip = new AnimationClip("Spin", 1f) { WrapMode = WrapMode.Loop }.SetCurve("lid", TransformProperty.Rotation,
+                    t => failing ? throw new InvalidOperationException("bad curve") : new Vector3(0f, 100f * t, 0f));
+                prop.AddComponent<ClipPlayer>().Clip = clip;
+            }
+        }
+
+        host.Step(5);
+
+        Assert.Equal(5, host.Engine.ErrorCount);
+        Assert.Equal(Quaternion.Identity, lids[1].LocalRotation);
+        Assert.NotEqual(Quaternion.Identity, lids[0].LocalRotation);
+        Assert.Equal(lids[0].LocalRotation, lids[2].LocalRotation);
+    }
+
+    [Theory]
     [InlineData(30f, 30f, 30f)]
     [InlineData(30f, 30f, -45f)]
     [InlineData(30f, -45f, 30f)]

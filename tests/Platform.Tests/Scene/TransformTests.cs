@@ -112,8 +112,10 @@ public sealed class TransformTests
         Assert.False(go.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void Setting_position_and_rotation_together_lands_in_world_space_under_a_turned_scaled_parent_and_counts_as_one_change()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Setting_position_and_rotation_together_lands_in_world_space_under_a_turned_scaled_parent_and_counts_as_one_change(bool local)
     {
         using var host = TestHost.Create();
         var parent = new GameObject("p");
@@ -125,10 +127,16 @@ public sealed class TransformTests
         var (childVersion, grandchildVersion) = (child.Transform.Version, grandchild.Transform.Version);
         var rotation = Rotations.Euler(-30f, 45f, 5f);
 
-        child.Transform.SetPositionAndRotation(new Vector3(-1f, 4f, 6f), rotation);
+        if (local)
+        {
+            var p = parent.Transform;
+            child.Transform.SetLocalPositionAndRotation(p.InverseTransformPoint(new Vector3(-1f, 4f, 6f)), Quaternion.Inverse(p.Rotation) * rotation * 3f);
+        }
+        else child.Transform.SetPositionAndRotation(new Vector3(-1f, 4f, 6f), rotation);
 
         Near(new Vector3(-1f, 4f, 6f), child.Transform.Position);
         Assert.True(MathF.Abs(Quaternion.Dot(rotation, child.Transform.Rotation)) > 1f - 1e-5f);
+        Assert.Equal(1f, child.Transform.LocalRotation.Length(), 5);
         Assert.Equal(childVersion + 1, child.Transform.Version);
         Assert.Equal(grandchildVersion + 1, grandchild.Transform.Version);
     }
