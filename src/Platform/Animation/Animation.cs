@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Ironshift.Platform;
 
@@ -11,6 +12,8 @@ namespace Ironshift.Platform;
 public sealed class Animation : Behaviour
 {
     private readonly List<AnimationState> _states = new();
+    /// <summary>The clip, when there is just one: then a frame reads it from here, not through the list (a street of cars each has one).</summary>
+    private AnimationState? _only;
     private readonly Dictionary<string, Transform?> _targets = new(StringComparer.Ordinal);
     private readonly Dictionary<(Transform, TransformProperty), Accumulated> _blend = new();
     private AnimationClip? _clip;
@@ -41,10 +44,15 @@ public sealed class Animation : Behaviour
         name ??= clip.Name;
         _states.RemoveAll(s => s.Name == name);
         _states.Add(new AnimationState(name, clip));
+        _only = _states.Count == 1 ? _states[0] : null;
         _clip ??= clip;
     }
 
-    public void RemoveClip(string name) => _states.RemoveAll(s => s.Name == name);
+    public void RemoveClip(string name)
+    {
+        _states.RemoveAll(s => s.Name == name);
+        _only = _states.Count == 1 ? _states[0] : null;
+    }
 
     public AnimationClip? GetClip(string name) => Find(name)?.Clip;
 
@@ -126,9 +134,10 @@ public sealed class Animation : Behaviour
         var playing = 0;
         var contributors = 0;
         var ending = false;
-        foreach (var s in _states)
+        var states = _only is not null ? new ReadOnlySpan<AnimationState?>(ref _only) : CollectionsMarshal.AsSpan(_states)!;
+        foreach (var s in states)
         {
-            if (!s.Enabled) continue;
+            if (!s!.Enabled) continue;
             playing++;
             s.Time += deltaTime * s.Speed;
             if (s.FadeRate > 0f) s.Weight = GameMath.MoveTowards(s.Weight, s.TargetWeight, s.FadeRate * deltaTime);
@@ -142,8 +151,8 @@ public sealed class Animation : Behaviour
         if (contributors == 1) ApplyAlone(alone!, sample);
         else if (contributors > 1) ApplyPlaying(sample);
         if (!ending) return;
-        foreach (var s in _states)
-            if (s.Enabled && Ends(s)) s.Halt();
+        foreach (var s in states)
+            if (s!.Enabled && Ends(s)) s.Halt();
     }
 
     /// <summary>A clip that played once to its end, or one faded all the way out, stops once its last pose is applied.</summary>

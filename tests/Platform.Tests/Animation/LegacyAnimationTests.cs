@@ -263,6 +263,40 @@ public sealed class LegacyAnimationTests
     }
 
     [Theory]
+    [InlineData("removed")]
+    [InlineData("replaced")]
+    [InlineData("joined and left")]
+    public void A_lone_clip_removed_or_replaced_while_playing_stops_driving_its_parts(string change)
+    {
+        var (host, animation) = Prop(Turn("Open", 90f));
+        using var run = host;
+        animation.Play("Open");
+        host.Step();
+        var lid = animation.Transform.Find("lid")!;
+        switch (change)
+        {
+            case "removed": animation.RemoveClip("Open"); break;
+            case "replaced": animation.AddClip(Turn("Open", 30f)); break;
+            default:
+                animation.AddClip(Turn("Close", -45f));
+                animation.RemoveClip("Open");
+                animation.Play("Close");
+                break;
+        }
+        lid.LocalRotation = Quaternion.Identity;
+        host.Step(3);
+
+        var expected = change switch { "removed" => 0f, "replaced" => 0f, _ => 315f };
+        Assert.Equal(expected, lid.LocalEulerAngles.Y, 2);
+        if (change == "replaced")
+        {
+            animation.Play("Open");
+            host.Step();
+            Assert.Equal(30f, lid.LocalEulerAngles.Y, 2);
+        }
+    }
+
+    [Theory]
     [InlineData(30f, 30f, 30f)]
     [InlineData(30f, 30f, -45f)]
     [InlineData(30f, -45f, 30f)]
