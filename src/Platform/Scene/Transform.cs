@@ -19,6 +19,8 @@ public sealed class Transform : Component
     private bool _rotationDirty = true;
     /// <summary>Changed since anyone last read its version or world values; then so is everything under it.</summary>
     private bool _unseen;
+    /// <summary>How many children are not unseen; a change here need not look at the children when none is.</summary>
+    private int _seenChildren;
     private int _version;
     private Action? _moved;
     private int _markedPass;
@@ -262,9 +264,9 @@ public sealed class Transform : Component
         var scale = LossyScale;
         var scene = GameObject.Scene;
         Parent?.LayoutChanged();
-        if (Parent is null) scene.RemoveRoot(this); else Parent._children.Remove(this);
+        if (Parent is null) scene.RemoveRoot(this); else Parent.RemoveChild(this);
         Parent = parent;
-        if (parent is null) scene.AddRoot(this); else parent._children.Add(this);
+        if (parent is null) scene.AddRoot(this); else parent.AddChild(this);
         LayoutNode?.Forget();
         parent?.LayoutChanged();
         if (worldPositionStays)
@@ -285,8 +287,19 @@ public sealed class Transform : Component
     internal void DetachForDestroy()
     {
         Parent?.LayoutChanged();
-        if (Parent is null) GameObject.Scene.RemoveRoot(this); else Parent._children.Remove(this);
+        if (Parent is null) GameObject.Scene.RemoveRoot(this); else Parent.RemoveChild(this);
         Parent = null;
+    }
+
+    private void AddChild(Transform child)
+    {
+        _children.Add(child);
+        if (!child._unseen) _seenChildren++;
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        if (_children.Remove(child) && !child._unseen) _seenChildren--;
     }
 
     /// <summary>What the UI layout kept of this object's subtree; null until a layout reaches it.</summary>
@@ -360,32 +373,37 @@ public sealed class Transform : Component
     /// <summary>
     /// Marks this transform and everything under it as changed, once per <paramref name="pass"/>. A subtree changed
     /// since anyone last read its version or world values is left alone: marking it again would tell no one anything.
-    /// Returns whether this subtree is now such a one; a listener below keeps it from being.
+    /// It becomes such a one unless a listener sits in it or something in it was looked at meanwhile.
     /// </summary>
-    internal bool MarkChanged(int pass)
+    internal void MarkChanged(int pass)
     {
-        if (_unseen) return true;
+        if (_unseen) return;
         if (pass != NoPass)
         {
-            if (_markedPass == pass) return false;
+            if (_markedPass == pass) return;
             _markedPass = pass;
         }
         _worldDirty = true;
         _rotationDirty = true;
         _version++;
         _moved?.Invoke();
-        var children = CollectionsMarshal.AsSpan(_children);
-        var quiet = _moved is null;
-        foreach (var c in children) quiet &= c._unseen || c.MarkChanged(pass);
-        // A listener below may have looked at an earlier child meanwhile.
-        if (quiet) foreach (var c in children) quiet &= c._unseen;
-        _unseen = quiet && _worldDirty && _rotationDirty;
-        return _unseen;
+        if (_seenChildren > 0)
+            foreach (var c in CollectionsMarshal.AsSpan(_children))
+                if (!c._unseen) c.MarkChanged(pass);
+        // Counted after the walk: a listener below may have looked at an earlier child meanwhile.
+        SetUnseen(_moved is null && _seenChildren == 0 && _worldDirty && _rotationDirty);
+    }
+
+    private void SetUnseen(bool unseen)
+    {
+        if (unseen == _unseen) return;
+        _unseen = unseen;
+        if (Parent is { } parent) parent._seenChildren += unseen ? -1 : 1;
     }
 
     /// <summary>Someone looked at this transform, so the next change must reach it, and everything above it, again.</summary>
     private void Seen()
     {
-        for (var t = this; t is not null && t._unseen; t = t.Parent) t._unseen = false;
+        for (var t = this; t is not null && t._unseen; t = t.Parent) t.SetUnseen(false);
     }
 }

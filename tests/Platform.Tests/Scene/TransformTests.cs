@@ -280,6 +280,71 @@ public sealed class TransformTests
         Assert.Equal(expected.Y, turningTip.Position.Y, 5);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void World_values_read_at_any_time_match_the_chain_through_seeded_moves_poses_reads_reparents_and_destroys(int seed)
+    {
+        using var host = TestHost.Create();
+        var rng = new Random(seed);
+        var nodes = new List<Transform>();
+        for (var i = 0; i < 30; i++)
+            nodes.Add(new GameObject($"n{i}", i == 0 || rng.Next(6) == 0 ? null : nodes[rng.Next(nodes.Count)]).Transform);
+        var rigs = nodes.Where(n => n.ChildCount > 0).Take(3).Select(n => new Rig(n)).ToList();
+        var heard = 0;
+        Vector3 RandomPoint() => new(rng.Next(-50, 50) * 0.1f, rng.Next(-50, 50) * 0.1f, rng.Next(-50, 50) * 0.1f);
+        Quaternion RandomTurn() => Rotations.Euler(rng.Next(-180, 180), rng.Next(-180, 180), rng.Next(-180, 180));
+
+        for (var step = 0; step < 600; step++)
+        {
+            var alive = nodes.Where(n => n.IsAlive).ToList();
+            var node = alive[rng.Next(alive.Count)];
+            switch (rng.Next(9))
+            {
+                case 0: node.LocalPosition = RandomPoint(); break;
+                case 1: node.LocalRotation = RandomTurn(); break;
+                case 2: node.SetPositionAndRotation(RandomPoint(), RandomTurn()); break;
+                case 3:
+                    var rig = rigs[rng.Next(rigs.Count)];
+                    var pose = rig.CreatePose();
+                    foreach (var bone in rig.Bones.Where(b => b.IsAlive && rng.Next(3) == 0)) pose.Rotate(bone.GameObject.Name, rng.Next(-90, 90), rng.Next(-90, 90));
+                    rig.Apply(pose);
+                    break;
+                case 4:
+                    var parent = alive[rng.Next(alive.Count)];
+                    if (!parent.IsChildOf(node)) node.SetParent(rng.Next(4) == 0 ? null : parent, worldPositionStays: rng.Next(2) == 0);
+                    break;
+                case 5:
+                    if (rng.Next(8) == 0 && alive.Count > 10) EngineObject.Destroy(node.GameObject);
+                    host.Step();
+                    break;
+                case 6: _ = node.Version; break;
+                case 7: if (rng.Next(4) == 0) node.Moved += () => heard++; break;
+                default: CheckAgainstChain(node); break;
+            }
+        }
+        foreach (var n in nodes.Where(n => n.IsAlive)) CheckAgainstChain(n);
+    }
+
+    /// <summary>The world place and turn worked out afresh from the local values up the chain, as the transform works them out.</summary>
+    private static void CheckAgainstChain(Transform t)
+    {
+        var world = Matrix4x4.Identity;
+        var turn = Quaternion.Identity;
+        var chain = new List<Transform>();
+        for (var a = t; a is not null; a = a.Parent) chain.Add(a);
+        chain.Reverse();
+        foreach (var a in chain)
+        {
+            world = a.Parent is null ? LocalMatrix(a) : LocalMatrix(a) * world;
+            turn = a.Parent is null ? a.LocalRotation : Quaternion.Normalize(turn * a.LocalRotation);
+        }
+        Assert.Equal(world.Translation, t.Position);
+        Assert.Equal(turn, t.Rotation);
+    }
+
     private static Matrix4x4 LocalMatrix(Transform t) =>
         Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
 }
