@@ -19,6 +19,8 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.RayCastFilterPost _rayCollect;
+    private readonly DynamicTree.RayCastFilterPost _rayPostIgnoring;
+    private readonly List<Transform> _ignored = new();
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
     private int _mask;
@@ -31,15 +33,33 @@ internal sealed class PhysicsQueries
         _rayPre = Accepts;
         _rayPost = static r => r.Normal != JVector.Zero;
         _rayCollect = Collect;
+        _rayPostIgnoring = r => r.Normal != JVector.Zero && !Ignored(r.Entity);
         _sweepPre = Accepts;
         _sweepPost = static r => r.Lambda > 0f;
     }
 
-    public bool Raycast(World world, Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers, out RaycastHit hit)
+    public bool Raycast(World world, Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers, out RaycastHit hit) =>
+        Nearest(world, origin, direction, maxDistance, mask, hitTriggers, _rayPost, out hit);
+
+    /// <summary>The nearest hit on none of the <paramref name="ignoring"/> transforms nor anything below them.</summary>
+    public bool Raycast(World world, Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers,
+        ReadOnlySpan<Transform?> ignoring, out RaycastHit hit)
+    {
+        _ignored.Clear();
+        foreach (var root in ignoring)
+            if (root is not null) _ignored.Add(root);
+        var found = Nearest(world, origin, direction, maxDistance, mask, hitTriggers, _rayPostIgnoring, out hit);
+        // Not kept past the cast, so a destroyed caster is not held on to.
+        _ignored.Clear();
+        return found;
+    }
+
+    private bool Nearest(World world, Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers,
+        DynamicTree.RayCastFilterPost post, out RaycastHit hit)
     {
         hit = default;
         if (!Prepare(mask, hitTriggers, ref direction)) return false;
-        if (!_ray.Cast(world.DynamicTree, origin, direction, maxDistance, _rayPre, _rayPost, out var proxy, out var normal, out var lambda)) return false;
+        if (!_ray.Cast(world.DynamicTree, origin, direction, maxDistance, _rayPre, post, out var proxy, out var normal, out var lambda)) return false;
         hit = Hit(proxy, origin + direction * lambda, normal, lambda);
         return true;
     }
@@ -138,6 +158,14 @@ internal sealed class PhysicsQueries
         && PhysicsBody.ColliderOf(shape) is { } c
         && (_mask & (1 << c.Layer)) != 0
         && (_hitTriggers || !c.BuiltAsTrigger);
+
+    private bool Ignored(IDynamicTreeProxy? proxy)
+    {
+        if (proxy is not RigidBodyShape shape || PhysicsBody.ColliderOf(shape) is not { } collider) return true;
+        foreach (var root in _ignored)
+            if (collider.Transform.IsChildOf(root)) return true;
+        return false;
+    }
 
     private bool Collect(DynamicTree.RayCastResult result)
     {
