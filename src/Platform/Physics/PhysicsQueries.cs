@@ -19,7 +19,6 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.RayCastFilterPost _rayCollect;
-    private readonly DynamicTree.RayCastFilterPost _rayPostIgnoring;
     private readonly List<Transform> _ignored = new();
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
@@ -31,15 +30,20 @@ internal sealed class PhysicsQueries
     public PhysicsQueries()
     {
         _rayPre = Accepts;
-        _rayPost = static r => r.Normal != JVector.Zero;
+        _rayPost = r => r.Normal != JVector.Zero && !Ignored(r.Entity);
         _rayCollect = Collect;
-        _rayPostIgnoring = r => r.Normal != JVector.Zero && !Ignored(r.Entity);
         _sweepPre = Accepts;
         _sweepPost = static r => r.Lambda > 0f;
     }
 
-    public bool Raycast(World world, Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers, out RaycastHit hit) =>
-        Nearest(world, origin, direction, maxDistance, mask, hitTriggers, _rayPost, out hit);
+    public bool Raycast(World world, Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Prepare(mask, hitTriggers, ref direction)) return false;
+        if (!_ray.Cast(world.DynamicTree, origin, direction, maxDistance, _rayPre, _rayPost, out var proxy, out var normal, out var lambda)) return false;
+        hit = Hit(proxy, origin + direction * lambda, normal, lambda);
+        return true;
+    }
 
     /// <summary>The nearest hit on none of the <paramref name="ignoring"/> transforms nor anything below them.</summary>
     public bool Raycast(World world, Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers,
@@ -48,20 +52,10 @@ internal sealed class PhysicsQueries
         _ignored.Clear();
         foreach (var root in ignoring)
             if (root is not null) _ignored.Add(root);
-        var found = Nearest(world, origin, direction, maxDistance, mask, hitTriggers, _rayPostIgnoring, out hit);
+        var found = Raycast(world, origin, direction, maxDistance, mask, hitTriggers, out hit);
         // Not kept past the cast, so a destroyed caster is not held on to.
         _ignored.Clear();
         return found;
-    }
-
-    private bool Nearest(World world, Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers,
-        DynamicTree.RayCastFilterPost post, out RaycastHit hit)
-    {
-        hit = default;
-        if (!Prepare(mask, hitTriggers, ref direction)) return false;
-        if (!_ray.Cast(world.DynamicTree, origin, direction, maxDistance, _rayPre, post, out var proxy, out var normal, out var lambda)) return false;
-        hit = Hit(proxy, origin + direction * lambda, normal, lambda);
-        return true;
     }
 
     public RaycastHit[] RaycastAll(World world, Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers) =>
@@ -161,6 +155,7 @@ internal sealed class PhysicsQueries
 
     private bool Ignored(IDynamicTreeProxy? proxy)
     {
+        if (_ignored.Count == 0) return false;
         if (proxy is not RigidBodyShape shape || PhysicsBody.ColliderOf(shape) is not { } collider) return true;
         foreach (var root in _ignored)
             if (collider.Transform.IsChildOf(root)) return true;
