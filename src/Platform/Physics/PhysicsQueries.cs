@@ -153,10 +153,14 @@ internal sealed class PhysicsQueries
         && (_mask & (1 << c.Layer)) != 0
         && (_hitTriggers || !c.BuiltAsTrigger);
 
-    private bool Ignored(IDynamicTreeProxy? proxy)
+    private bool Ignored(IDynamicTreeProxy? proxy) =>
+        _ignored.Count > 0 && Ignored(proxy is RigidBodyShape shape ? PhysicsBody.ColliderOf(shape) : null);
+
+    /// <summary>On or below a transform the cast looks past; while it looks past any, a hit with no collider is passed over too.</summary>
+    private bool Ignored(Collider? collider)
     {
         if (_ignored.Count == 0) return false;
-        if (proxy is not RigidBodyShape shape || PhysicsBody.ColliderOf(shape) is not { } collider) return true;
+        if (collider is null) return true;
         foreach (var root in _ignored)
             if (collider.Transform.IsChildOf(root)) return true;
         return false;
