@@ -24,8 +24,6 @@ public sealed class Missile : Behaviour
     public int hitMask = Physics.DefaultRaycastLayers;
     public string targetTag = WeaponTargets.EnemyTag;
 
-    private static readonly List<RaycastHit> Hits = new();
-
     private float _age;
 
     protected override void Update()
@@ -56,17 +54,8 @@ public sealed class Missile : Behaviour
         Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(Vector3.Normalize(to)), turnDegreesPerSecond * dt);
     }
 
-    private RaycastHit? FirstHit(float step)
-    {
-        RaycastHit? best = null;
-        Physics.RaycastAll(Transform.Position, Transform.Forward, Hits, step, hitMask, QueryTriggerInteraction.Ignore);
-        foreach (var h in Hits)
-        {
-            if (h.Transform is not { } t || t.IsChildOf(Transform) || (owner is not null && t.IsChildOf(owner))) continue;
-            if (best is null || h.Distance < best.Value.Distance) best = h;
-        }
-        return best;
-    }
+    private RaycastHit? FirstHit(float step) =>
+        Physics.Raycast(Transform.Position, Transform.Forward, out var hit, step, hitMask, QueryTriggerInteraction.Ignore, Transform, owner) ? hit : null;
 
     private void Explode(Collider hit)
     {

@@ -46,6 +46,18 @@ public static class Physics
         return w.Queries.Raycast(w.Jitter, origin, direction, maxDistance, layerMask, HitsTriggers(w, triggers), out hit);
     }
 
+    /// <summary>
+    /// The nearest hit on none of <paramref name="ignoring"/> nor anything below them, such as the caster's own colliders.
+    /// It answers as the first such hit of <see cref="RaycastAll(Vector3, Vector3, List{RaycastHit}, float, int, QueryTriggerInteraction)"/>
+    /// (equal distances in the same order), but stops looking beyond the nearest.
+    /// </summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
+        QueryTriggerInteraction triggers, params ReadOnlySpan<Transform?> ignoring)
+    {
+        var w = World;
+        return w.Queries.Raycast(w.Jitter, origin, direction, maxDistance, layerMask, HitsTriggers(w, triggers), ignoring, out hit);
+    }
+
     /// <summary>Every collider along the ray, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)

@@ -19,6 +19,7 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.RayCastFilterPost _rayCollect;
+    private readonly List<Transform> _ignored = new();
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
     private int _mask;
@@ -29,7 +30,7 @@ internal sealed class PhysicsQueries
     public PhysicsQueries()
     {
         _rayPre = Accepts;
-        _rayPost = static r => r.Normal != JVector.Zero;
+        _rayPost = r => r.Normal != JVector.Zero && !Ignored(r.Entity);
         _rayCollect = Collect;
         _sweepPre = Accepts;
         _sweepPost = static r => r.Lambda > 0f;
@@ -42,6 +43,19 @@ internal sealed class PhysicsQueries
         if (!_ray.Cast(world.DynamicTree, origin, direction, maxDistance, _rayPre, _rayPost, out var proxy, out var normal, out var lambda)) return false;
         hit = Hit(proxy, origin + direction * lambda, normal, lambda);
         return true;
+    }
+
+    /// <summary>The nearest hit on none of the <paramref name="ignoring"/> transforms nor anything below them.</summary>
+    public bool Raycast(World world, Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers,
+        ReadOnlySpan<Transform?> ignoring, out RaycastHit hit)
+    {
+        _ignored.Clear();
+        foreach (var root in ignoring)
+            if (root is not null) _ignored.Add(root);
+        var found = Raycast(world, origin, direction, maxDistance, mask, hitTriggers, out hit);
+        // Not kept past the cast, so a destroyed caster is not held on to.
+        _ignored.Clear();
+        return found;
     }
 
     public RaycastHit[] RaycastAll(World world, Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers) =>
@@ -138,6 +152,19 @@ internal sealed class PhysicsQueries
         && PhysicsBody.ColliderOf(shape) is { } c
         && (_mask & (1 << c.Layer)) != 0
         && (_hitTriggers || !c.BuiltAsTrigger);
+
+    private bool Ignored(IDynamicTreeProxy? proxy) =>
+        _ignored.Count > 0 && Ignored(proxy is RigidBodyShape shape ? PhysicsBody.ColliderOf(shape) : null);
+
+    /// <summary>On or below a transform the cast looks past; while it looks past any, a hit with no collider is passed over too.</summary>
+    private bool Ignored(Collider? collider)
+    {
+        if (_ignored.Count == 0) return false;
+        if (collider is null) return true;
+        foreach (var root in _ignored)
+            if (collider.Transform.IsChildOf(root)) return true;
+        return false;
+    }
 
     private bool Collect(DynamicTree.RayCastResult result)
     {

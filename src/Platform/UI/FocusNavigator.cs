@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Ironshift.Platform;
 
@@ -79,9 +80,10 @@ internal sealed class FocusNavigator
             var scope = scopes[i];
             if (!scope.FocusNavigation || !scope.IsActiveAndEnabled) continue;
             _candidates.Clear();
-            foreach (var (item, control) in ui.Controls)
-                if (ReferenceEquals(item.Scope, scope) && control is { IsDestroyed: false, Navigable: true, CanBePressed: true })
-                    _candidates.Add((control, item.Rect));
+            // Asked every frame: the entries are looked at where they lie rather than copied out one by one.
+            foreach (ref readonly var entry in CollectionsMarshal.AsSpan(ui.Controls))
+                if (ReferenceEquals(entry.Item.Scope, scope) && entry.Control is { IsDestroyed: false, Navigable: true, CanBePressed: true } control)
+                    _candidates.Add((control, entry.Item.Rect));
             if (_candidates.Count > 0) return scope;
         }
         _candidates.Clear();

@@ -16,12 +16,13 @@ public sealed class ServiceOverlay : Behaviour
     private ExitDialogView? _exit;
     private ToastView? _toasts;
     private BannerBoxes? _banners;
+    private Canvas? _canvas;
     private Selectable? _focusUnderAd;
     private bool _adShown;
 
     protected override void Awake()
     {
-        var canvas = GameObject.AddComponent<Canvas>();
+        var canvas = _canvas = GameObject.AddComponent<Canvas>();
         canvas.SortOrder = OverlaySortOrder;
         canvas.FocusNavigation = false;
         _banners = new BannerBoxes(Transform);
@@ -36,11 +37,11 @@ public sealed class ServiceOverlay : Behaviour
     /// <summary>Brings every view in line with the services as they are now.</summary>
     public void Mirror()
     {
-        if (Engine.Current is not { } engine) return;
+        if (Engine.Current is not { } engine || _canvas is not { } canvas) return;
         var sdks = engine.Sdks;
-        _banners?.Show(sdks.Banners.Views, GameObject.GetComponent<Canvas>()!.ScaleFactor, engine.Screen);
+        _banners?.Show(sdks.Banners.Views, canvas.ScaleFactor, engine.Screen);
         _exit?.Show(sdks.Bridge.ExitDialogOpen);
-        _card?.Show(sdks.Mediation.Card, engine.UI, GameObject.GetComponent<Canvas>()!, engine.Screen);
+        _card?.Show(sdks.Mediation.Card, engine.UI, canvas, engine.Screen);
         _ad?.Show(sdks.Mediation.Overlay);
         KeepFocus(engine.UI, sdks.Mediation.Overlay is not null);
         _toasts?.Show(sdks.Bridge.Toasts);

@@ -89,10 +89,6 @@ public sealed class EnemyRobotBrain : Behaviour
         if (_attack is not null) _attack.player = form;
     }
 
-    /// <summary>The player is close enough to notice and in sight of this robot's eyes.</summary>
-    public bool CanNotice(Transform target) =>
-        target.GameObject.ActiveInHierarchy && Vector3.Distance(Transform.Position, target.Position) <= noticeRadius && HasSight(target);
-
     private void Think()
     {
         FollowPlayerForm();
@@ -100,7 +96,8 @@ public sealed class EnemyRobotBrain : Behaviour
         var distance = seen ? Vector3.Distance(Transform.Position, player!.Position) : float.PositiveInfinity;
         if (state == EnemyRobotState.Patrol)
         {
-            if (seen && CanNotice(player!)) state = EnemyRobotState.Chase;
+            // Noticed when close enough and in sight of this robot's eyes.
+            if (seen && distance <= noticeRadius && HasSight(player!)) state = EnemyRobotState.Chase;
             else Patrol();
         }
         if (state != EnemyRobotState.Patrol)

@@ -75,18 +75,9 @@ public sealed class NPCAttack : Behaviour
         var along = Aim(target) - eye;
         var distance = along.Length();
         if (distance < 1e-3f) return true;
-        var hits = SightHits ??= new List<RaycastHit>();
-        Physics.RaycastAll(eye, along / distance, hits, distance, mask, QueryTriggerInteraction.Ignore);
-        foreach (var hit in hits)
-        {
-            if (hit.Transform is not { } t || t == self || t.IsChildOf(self)) continue;
-            return t == target || t.IsChildOf(target);
-        }
-        return true;
+        if (!Physics.Raycast(eye, along / distance, out var hit, distance, mask, QueryTriggerInteraction.Ignore, self)) return true;
+        return hit.Transform!.IsChildOf(target);
     }
-
-    /// <summary>Per thread, as tests run engines side by side; the game runs on one.</summary>
-    [ThreadStatic] private static List<RaycastHit>? SightHits;
 
     public float HitChance(float distance, float playerSpeed)
     {

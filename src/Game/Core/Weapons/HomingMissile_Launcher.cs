@@ -49,16 +49,8 @@ public sealed class HomingMissile_Launcher : Behaviour
         Transform.Position += Transform.Forward * step;
     }
 
-    private RaycastHit? FirstHit(float step)
-    {
-        RaycastHit? best = null;
-        foreach (var h in Physics.RaycastAll(Transform.Position, Transform.Forward, step, hitMask, QueryTriggerInteraction.Ignore))
-        {
-            if (h.Transform is not { } t || t.IsChildOf(Transform) || (launcher is not null && t.IsChildOf(launcher))) continue;
-            if (best is null || h.Distance < best.Value.Distance) best = h;
-        }
-        return best;
-    }
+    private RaycastHit? FirstHit(float step) =>
+        Physics.Raycast(Transform.Position, Transform.Forward, out var hit, step, hitMask, QueryTriggerInteraction.Ignore, Transform, launcher) ? hit : null;
 
     private void Impact(Collider struck)
     {

@@ -45,7 +45,6 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
 
     private Quaternion _restAim = Quaternion.Identity;
     private bool? _flashShown;
-    private readonly List<RaycastHit> _lineHits = new();
 
     public void fireButton_State(bool held) => gunStartFiring = held;
 
@@ -104,16 +103,7 @@ public sealed class MiniGun_FireScript_Handler : Behaviour
         var along = Transform.GetChild(0).Position - from;
         var length = along.Length();
         if (length < 1e-4f) return false;
-        var owner = WeaponTargets.Owner(Transform);
-        var best = float.PositiveInfinity;
-        Physics.RaycastAll(from, along / length, _lineHits, length, hitMask, QueryTriggerInteraction.Ignore);
-        foreach (var h in _lineHits)
-        {
-            if (h.Transform is not { } t || t.IsChildOf(owner) || h.Distance >= best) continue;
-            best = h.Distance;
-            first = h;
-        }
-        return first.Collider is not null;
+        return Physics.Raycast(from, along / length, out first, length, hitMask, QueryTriggerInteraction.Ignore, WeaponTargets.Owner(Transform));
     }
 
     private void KeepFiring()
