@@ -6,11 +6,19 @@ namespace Ironshift.Platform;
 
 /// <summary>
 /// Casts a ray down the world's tree and keeps the nearest hit the filters accept. It visits the nodes in the same order,
-/// prunes them by the same tests and does the same float arithmetic as the tree's own ray query, so every answer is the
-/// same bit for bit; it only keeps the box test in line, which the tree's query pays a call for at every node.
+/// prunes them by the same tests and does the same float arithmetic as the tree's own ray query; it only keeps the box
+/// test in line, which the tree's query pays a call for at every node. Each leaf is tested by <see cref="ShapeRay"/>
+/// unless another test is given (Jitter's own, with which every answer is the tree query's bit for bit).
 /// </summary>
-internal sealed class TreeRay
+internal sealed class TreeRay(TreeRay.LeafTest? test = null)
 {
+    public delegate bool LeafTest(IRayCastable leaf, in JVector origin, in JVector direction, out JVector normal, out float lambda);
+
+    /// <summary>Jitter's own test of a leaf, as the tree's ray query makes it.</summary>
+    public static readonly LeafTest Jitter = static (IRayCastable leaf, in JVector origin, in JVector direction, out JVector normal, out float lambda) =>
+        leaf.RayCast(origin, direction, out normal, out lambda);
+
+    private readonly LeafTest _test = test ?? ShapeRay.Cast;
     private int[] _stack = new int[64];
 
     // Compiled at full speed at once: without tiered profiles the loop would run its slow first tier for thousands of frames.
@@ -25,6 +33,7 @@ internal sealed class TreeRay
         if (tree.Root == -1) return false;
         var found = false;
         var nodes = tree.Nodes;
+        var test = _test;
         var stack = _stack;
         var count = 0;
         stack[count++] = tree.Root;
@@ -34,7 +43,7 @@ internal sealed class TreeRay
             if (node.Proxy is { } leaf)
             {
                 if (leaf is not IRayCastable castable || (pre is not null && !pre(leaf))) continue;
-                if (!castable.RayCast(origin, direction, out var hitNormal, out var hitLambda) || !(hitLambda < lambda)) continue;
+                if (!test(castable, origin, direction, out var hitNormal, out var hitLambda) || !(hitLambda < lambda)) continue;
                 if (post is not null && !post(new DynamicTree.RayCastResult { Entity = leaf, Normal = hitNormal, Lambda = hitLambda })) continue;
                 (proxy, normal, lambda, found) = (leaf, hitNormal, hitLambda, true);
                 continue;

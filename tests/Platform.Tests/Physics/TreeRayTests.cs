@@ -34,7 +34,7 @@ public sealed class TreeRayTests
         var centers = host.Engine.Scene.Roots.Select(t => t.Position).ToArray();
         var boxes = Boxes(tree);
         var random = new Random(seed);
-        var walker = new TreeRay();
+        var walker = new TreeRay(TreeRay.Jitter);
         var outcomes = new HashSet<string>();
 
         for (var i = 0; i < 400; i++)
