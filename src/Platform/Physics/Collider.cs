@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Ironshift.Platform;
 
@@ -15,6 +16,7 @@ public abstract class Collider : Behaviour
 {
     private bool _isTrigger;
     private PhysicsMaterial? _material;
+    private JBoundingBox _treeFreeBox;
 
     public bool IsTrigger
     {
@@ -60,7 +62,8 @@ public abstract class Collider : Behaviour
         get
         {
             Engine.Current?.Physics.Sync();
-            if (Shape?.RigidBody is not { } body) return default;
+            if (Shape is null || Body is null) return default;
+            var body = Body.Jitter;
             var orientation = body.Orientation;
             var position = body.Position;
             Shape.CalculateBoundingBox(orientation, position, out var box);
@@ -83,6 +86,26 @@ public abstract class Collider : Behaviour
     internal ShapeCore? Core { get; set; }
 
     internal bool BuiltAsTrigger { get; set; }
+
+    /// <summary>
+    /// Built as a trigger on a body. The trigger tracker tests every body directly and asks the tree only for static
+    /// colliders, and the contact solver never sees a trigger, so such a shape stays off its Jitter body and out of
+    /// Jitter's tree, which spares the tree a box and its reinsertions each step for every sensor and animated bone.
+    /// </summary>
+    internal bool OutOfTree { get; set; }
+
+    /// <summary>The shape's world box: Jitter's, or for a shape kept out of the tree the one <see cref="PlaceOutOfTree"/> last worked out.</summary>
+    internal JBoundingBox WorldBox => OutOfTree ? _treeFreeBox : Shape!.WorldBoundingBox;
+
+    /// <summary>Works out the box of a shape kept out of the tree where its body lies now.</summary>
+    internal JBoundingBox PlaceOutOfTree()
+    {
+        var body = Body!.Jitter;
+        var orientation = body.Orientation;
+        var position = body.Position;
+        Shape!.CalculateBoundingBox(orientation, position, out _treeFreeBox);
+        return _treeFreeBox;
+    }
 
     /// <summary><see cref="Core"/> in world space as the trigger tracker last worked it out, and the tracker's step it holds for.</summary>
     internal ShapeCore WorldCore { get; set; }

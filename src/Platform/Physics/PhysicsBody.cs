@@ -178,6 +178,7 @@ internal sealed class PhysicsBody
             c.SyncedVersion = c.Transform.Version;
             c.SyncedPlacement = IsOnOrUnderFrame(c.Transform) ? PlacementOf(c.Transform, FrameScale()) : null;
             c.BuiltAsTrigger = c.IsTrigger;
+            c.OutOfTree = c.BuiltAsTrigger && Owner is not null;
             specs[i] = c.Describe(c.LocalToBody);
             if (c.BuiltAsTrigger) continue;
             weighted += specs[i].Translation * specs[i].Volume;
@@ -238,7 +239,7 @@ internal sealed class PhysicsBody
         var tree = Jitter.World.DynamicTree;
         foreach (var c in Colliders)
         {
-            if (c.Shape is not { } shape) continue;
+            if (c.Shape is not { } shape || c.OutOfTree) continue;
             shape.UpdateWorldBoundingBox();
             if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) tree.Update(shape);
         }
@@ -394,7 +395,7 @@ internal sealed class PhysicsBody
         Jitter.SetActivationState(true);
         // The broad phase kept the shapes out of pairs without a dynamic body; going back into the tree pairs them again.
         foreach (var c in Colliders)
-            if (c.Shape is { } shape) Jitter.World.DynamicTree.Update(shape);
+            if (c.Shape is { } shape && !c.OutOfTree) Jitter.World.DynamicTree.Update(shape);
     }
 
     private void AttachShapes(PlacedShape[] specs, bool solid)
@@ -405,7 +406,7 @@ internal sealed class PhysicsBody
             if (c.BuiltAsTrigger == solid) continue;
             c.Shape = specs[i].Place(CenterOfMass);
             c.Core = ShapeCore.TryLocal(c.Shape, out var core) ? core : null;
-            Jitter.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            if (!c.OutOfTree) Jitter.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
         }
     }
 
