@@ -17,6 +17,8 @@ public abstract class Collider : Behaviour
     private bool _isTrigger;
     private PhysicsMaterial? _material;
     private JBoundingBox _treeFreeBox;
+    private JVector _localCentre;
+    private JVector _localHalf;
 
     public bool IsTrigger
     {
@@ -97,13 +99,30 @@ public abstract class Collider : Behaviour
     /// <summary>The shape's world box: Jitter's, or for a shape kept out of the tree the one <see cref="PlaceOutOfTree"/> last worked out.</summary>
     internal JBoundingBox WorldBox => OutOfTree ? _treeFreeBox : Shape!.WorldBoundingBox;
 
-    /// <summary>Works out the box of a shape kept out of the tree where its body lies now.</summary>
+    /// <summary>How far the box of a shape kept out of the tree reaches past the box it is turned from, so rounding never makes it too small.</summary>
+    private const float OutOfTreeMargin = 1e-4f;
+
+    /// <summary>Keeps the box of a shape kept out of the tree in its body's frame, once per build.</summary>
+    internal void MeasureOutOfTree()
+    {
+        Shape!.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var local);
+        _localCentre = (local.Min + local.Max) * 0.5f;
+        _localHalf = (local.Max - local.Min) * 0.5f + new JVector(OutOfTreeMargin);
+    }
+
+    /// <summary>
+    /// Works out the box of a shape kept out of the tree where its body lies now: its box in the body's frame, turned.
+    /// It holds the shape's own world box, which is all the trigger tracker and the queries need of it before their
+    /// exact tests, and costs a fraction of a turned shape's.
+    /// </summary>
     internal JBoundingBox PlaceOutOfTree()
     {
-        var body = Body!.Jitter;
-        var orientation = body.Orientation;
-        var position = body.Position;
-        Shape!.CalculateBoundingBox(orientation, position, out _treeFreeBox);
+        ref var data = ref Body!.Jitter.Data;
+        JMatrix.CreateFromQuaternion(data.Orientation, out var turn);
+        JMatrix.Absolute(turn, out var reach);
+        var centre = data.Position + JVector.Transform(_localCentre, turn);
+        var half = JVector.Transform(_localHalf, reach);
+        _treeFreeBox = new JBoundingBox(centre - half, centre + half);
         return _treeFreeBox;
     }
 

@@ -406,7 +406,8 @@ internal sealed class PhysicsBody
             if (c.BuiltAsTrigger == solid) continue;
             c.Shape = specs[i].Place(CenterOfMass);
             c.Core = ShapeCore.TryLocal(c.Shape, out var core) ? core : null;
-            if (!c.OutOfTree) Jitter.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            if (c.OutOfTree) c.MeasureOutOfTree();
+            else Jitter.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
         }
     }
 
