@@ -140,15 +140,15 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         {
             var slot = _byX[i];
             if (_moverBoxes[slot].Min.X > box.Max.X) break;
-            if (Apart(_moverBoxes[slot], box) || ReferenceEquals(_movers[slot], own)) continue;
+            // A body joined to the trigger's never meets it: an animated bone skips its neighbours whole.
+            if (Apart(_moverBoxes[slot], box) || ReferenceEquals(_movers[slot], own) || own.IsJoinedTo(_movers[slot])) continue;
             foreach (var c in _movers[slot].Colliders)
-                if (c.Shape is not null && !Apart(c.WorldBox, box)) _found.Add(c);
+                if (c.Shape is not null && !Apart(c.WorldBox, box) && CanMeet(trigger, c)) _found.Add(c);
         }
         // Colliders are numbered as they enter the world, so this order is the same on every run.
         StableSort.By(_found, static c => c.Id);
         foreach (var collider in _found)
         {
-            if (!CanMeet(trigger, collider)) continue;
             var key = ContactPair.Key(trigger, collider);
             // Two triggers find each other from both sides; the pair counts once.
             if (_overlaps.TryGetValue(key, out var known) && known.Seen == _step) continue;
@@ -169,7 +169,7 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         var around = trigger.Surroundings ??= new TriggerSurroundings();
         if (!around.Covers(box, staticsVersion)) around.Refill(world, box, staticsVersion, _candidates);
         foreach (var (other, collider, body) in around.Statics)
-            if (!body.IsAwake && !Apart(other.WorldBoundingBox, box)) _found.Add(collider);
+            if (!body.IsAwake && !Apart(other.WorldBoundingBox, box) && CanMeet(trigger, collider)) _found.Add(collider);
     }
 
     /// <summary>The tree's own box test, spelt out so the loops over every mover stay inlined.</summary>
