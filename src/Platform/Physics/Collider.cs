@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Ironshift.Platform;
 
@@ -15,6 +16,9 @@ public abstract class Collider : Behaviour
 {
     private bool _isTrigger;
     private PhysicsMaterial? _material;
+    private JBoundingBox _treeFreeBox;
+    private JVector _localCentre;
+    private JVector _localHalf;
 
     public bool IsTrigger
     {
@@ -60,7 +64,8 @@ public abstract class Collider : Behaviour
         get
         {
             Engine.Current?.Physics.Sync();
-            if (Shape?.RigidBody is not { } body) return default;
+            if (Shape is null || Body is null) return default;
+            var body = Body.Jitter;
             var orientation = body.Orientation;
             var position = body.Position;
             Shape.CalculateBoundingBox(orientation, position, out var box);
@@ -83,6 +88,43 @@ public abstract class Collider : Behaviour
     internal ShapeCore? Core { get; set; }
 
     internal bool BuiltAsTrigger { get; set; }
+
+    /// <summary>
+    /// Built as a trigger on a body. The trigger tracker tests every body directly and asks the tree only for static
+    /// colliders, and the contact solver never sees a trigger, so such a shape stays off its Jitter body and out of
+    /// Jitter's tree, which spares the tree a box and its reinsertions each step for every sensor and animated bone.
+    /// </summary>
+    internal bool OutOfTree { get; set; }
+
+    /// <summary>The shape's world box: Jitter's, or for a shape kept out of the tree the one <see cref="PlaceOutOfTree"/> last worked out.</summary>
+    internal JBoundingBox WorldBox => OutOfTree ? _treeFreeBox : Shape!.WorldBoundingBox;
+
+    /// <summary>How far the box of a shape kept out of the tree reaches past the box it is turned from, so rounding never makes it too small.</summary>
+    private const float OutOfTreeMargin = 1e-4f;
+
+    /// <summary>Keeps the box of a shape kept out of the tree in its body's frame, once per build.</summary>
+    internal void MeasureOutOfTree()
+    {
+        Shape!.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var local);
+        _localCentre = (local.Min + local.Max) * 0.5f;
+        _localHalf = (local.Max - local.Min) * 0.5f + new JVector(OutOfTreeMargin);
+    }
+
+    /// <summary>
+    /// Works out the box of a shape kept out of the tree where its body lies now: its box in the body's frame, turned.
+    /// It holds the shape's own world box, which is all the trigger tracker and the queries need of it before their
+    /// exact tests, and costs a fraction of a turned shape's.
+    /// </summary>
+    internal JBoundingBox PlaceOutOfTree()
+    {
+        ref var data = ref Body!.Jitter.Data;
+        JMatrix.CreateFromQuaternion(data.Orientation, out var turn);
+        JMatrix.Absolute(turn, out var reach);
+        var centre = data.Position + JVector.Transform(_localCentre, turn);
+        var half = JVector.Transform(_localHalf, reach);
+        _treeFreeBox = new JBoundingBox(centre - half, centre + half);
+        return _treeFreeBox;
+    }
 
     /// <summary><see cref="Core"/> in world space as the trigger tracker last worked it out, and the tracker's step it holds for.</summary>
     internal ShapeCore WorldCore { get; set; }

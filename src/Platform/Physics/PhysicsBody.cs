@@ -22,6 +22,9 @@ internal sealed class PhysicsBody
     private bool _driving;
     private bool _wasActive;
     private bool _snapped;
+    private bool _placedOnly;
+    private Vector3 _placedFrom;
+    private Quaternion _placedFromTurn = Quaternion.Identity;
     private readonly Action _wake;
 
     public PhysicsBody(PhysicsWorld world, Transform frame, Rigidbody? owner)
@@ -59,6 +62,20 @@ internal sealed class PhysicsBody
     public int Generation { get; private set; }
 
     public bool IsDynamic => Owner is { IsKinematic: false };
+
+    /// <summary>How fast the body moves: a kinematic body that is only placed moves at what its last step took it across.</summary>
+    public Vector3 Velocity => IsPlaced ? (Jitter.Position - _placedFrom) / _world.StepDelta : Jitter.Velocity;
+
+    public Vector3 AngularVelocity => IsPlaced ? JitterMath.AngularVelocity(_placedFromTurn, Jitter.Orientation, _world.StepDelta) : Jitter.AngularVelocity;
+
+    /// <summary>
+    /// A kinematic body whose colliders are all triggers kept off its Jitter body pushes nothing and nothing in Jitter
+    /// meets it: only the trigger tracker reads its pose, after the step. So it is set where its frame is instead of being
+    /// driven there by velocity, and Jitter, seeing it still, lets it sleep instead of moving it every substep; the
+    /// velocity it is asked for, and takes along when it turns dynamic, is the one its last step would have driven it at.
+    /// The animated bones are such bodies.
+    /// </summary>
+    private bool IsPlaced => _placedOnly && Jitter.MotionType == MotionType.Kinematic;
 
     /// <summary>Slot in the world's body list.</summary>
     public int Index { get; set; }
@@ -178,6 +195,7 @@ internal sealed class PhysicsBody
             c.SyncedVersion = c.Transform.Version;
             c.SyncedPlacement = IsOnOrUnderFrame(c.Transform) ? PlacementOf(c.Transform, FrameScale()) : null;
             c.BuiltAsTrigger = c.IsTrigger;
+            c.OutOfTree = c.BuiltAsTrigger && Owner is not null;
             specs[i] = c.Describe(c.LocalToBody);
             if (c.BuiltAsTrigger) continue;
             weighted += specs[i].Translation * specs[i].Volume;
@@ -187,6 +205,8 @@ internal sealed class PhysicsBody
         AttachShapes(specs, solid: true);
         if (Owner is not null) Jitter.SetMassInertia(Owner.Mass);
         AttachShapes(specs, solid: false);
+        _placedOnly = Owner is not null && Colliders.Count > 0 && Jitter.Shapes.Count == 0;
+        if (IsPlaced) Stop();
         ApplyMaterial();
         _snapped = false;
         SnapToFrame();
@@ -214,6 +234,8 @@ internal sealed class PhysicsBody
             if (turns) Jitter.Data.Orientation = rotation;
             Jitter.Position = position;
         }
+        // A snap is a teleport: a placed body has crossed nothing yet.
+        if (IsPlaced) HoldStill();
     }
 
     /// <summary>
@@ -238,7 +260,7 @@ internal sealed class PhysicsBody
         var tree = Jitter.World.DynamicTree;
         foreach (var c in Colliders)
         {
-            if (c.Shape is not { } shape) continue;
+            if (c.Shape is not { } shape || c.OutOfTree) continue;
             shape.UpdateWorldBoundingBox();
             if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) tree.Update(shape);
         }
@@ -346,6 +368,11 @@ internal sealed class PhysicsBody
         var goal = (targetPosition ?? FramePosition()) + Vector3.Transform(CenterOfMass, rotation);
         var offset = goal - (Vector3)Jitter.Position;
         _frameVersion = Frame.Version;
+        if (IsPlaced)
+        {
+            Reach(goal, rotation, offset.Length() > TeleportDistance);
+            return;
+        }
         if (offset.Length() > TeleportDistance)
         {
             Jitter.Position = goal;
@@ -364,11 +391,29 @@ internal sealed class PhysicsBody
     /// </summary>
     private Vector3 FramePosition() => Frame.Parent is { } parent ? Vector3.Transform(Frame.LocalPosition, parent.LocalToWorldMatrix) : Frame.LocalPosition;
 
+    /// <summary>Sets a placed body at its goal; it moved at what it crossed, or at nothing after a teleport.</summary>
+    private void Reach(Vector3 goal, Quaternion rotation, bool teleports)
+    {
+        ref var data = ref Jitter.Data;
+        _placedFrom = teleports ? goal : data.Position;
+        _placedFromTurn = teleports ? rotation : data.Orientation;
+        data.Position = goal;
+        data.Orientation = rotation;
+        _driving = true;
+    }
+
     private void Stop()
     {
         Jitter.Velocity = Vector3.Zero;
         Jitter.AngularVelocity = Vector3.Zero;
+        HoldStill();
         _driving = false;
+    }
+
+    private void HoldStill()
+    {
+        _placedFrom = Jitter.Position;
+        _placedFromTurn = Jitter.Orientation;
     }
 
     private void WriteBack()
@@ -388,13 +433,15 @@ internal sealed class PhysicsBody
     private void ChangeMotion(MotionType motion)
     {
         var wasDynamic = Jitter.MotionType == MotionType.Dynamic;
+        // A placed body going limp or still takes along the motion it was placed with, as a driven one keeps its velocity.
+        if (IsPlaced) (Jitter.Velocity, Jitter.AngularVelocity) = (Velocity, AngularVelocity);
         Jitter.MotionType = motion;
         if (wasDynamic && motion == MotionType.Kinematic) Stop();
         if (motion != MotionType.Dynamic) return;
         Jitter.SetActivationState(true);
         // The broad phase kept the shapes out of pairs without a dynamic body; going back into the tree pairs them again.
         foreach (var c in Colliders)
-            if (c.Shape is { } shape) Jitter.World.DynamicTree.Update(shape);
+            if (c.Shape is { } shape && !c.OutOfTree) Jitter.World.DynamicTree.Update(shape);
     }
 
     private void AttachShapes(PlacedShape[] specs, bool solid)
@@ -405,7 +452,8 @@ internal sealed class PhysicsBody
             if (c.BuiltAsTrigger == solid) continue;
             c.Shape = specs[i].Place(CenterOfMass);
             c.Core = ShapeCore.TryLocal(c.Shape, out var core) ? core : null;
-            Jitter.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            if (c.OutOfTree) c.MeasureOutOfTree();
+            else Jitter.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
         }
     }
 

@@ -7,12 +7,13 @@ using Jitter2.LinearMath;
 namespace Ironshift.Platform;
 
 /// <summary>
-/// Ray casts, sweeps and overlap tests against the world's tree, filtered by layer mask and trigger choice.
+/// Ray casts, sweeps and overlap tests against the world's tree, and the triggers on bodies kept out of it, filtered by layer mask and trigger choice.
 /// As in mainstream engines, a cast ignores the colliders it starts inside: Jitter reports those at distance 0
 /// with no normal, and they are skipped so that a ray cast from within the caster's own collider still finds what lies beyond.
 /// </summary>
 internal sealed class PhysicsQueries
 {
+    private static readonly List<Collider> NoTriggers = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<RaycastHit> _all = new();
     private readonly TreeRay _ray = new();
@@ -36,12 +37,22 @@ internal sealed class PhysicsQueries
         _sweepPost = static r => r.Lambda > 0f;
     }
 
+    /// <summary>The colliders built as triggers, asked for only by queries that hit triggers: some stay out of the tree (<see cref="Collider.OutOfTree"/>).</summary>
+    public Func<List<Collider>>? Triggers { get; init; }
+
     public bool Raycast(World world, Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers, out RaycastHit hit)
     {
         hit = default;
         if (!Prepare(mask, hitTriggers, ref direction)) return false;
-        if (!_ray.Cast(world.DynamicTree, origin, direction, maxDistance, _rayPre, _rayPost, out var proxy, out var normal, out var lambda)) return false;
-        hit = Hit(proxy, origin + direction * lambda, normal, lambda);
+        var found = _ray.Cast(world.DynamicTree, origin, direction, maxDistance, _rayPre, _rayPost, out var proxy, out var normal, out var lambda);
+        var collider = found ? OfProxy(proxy) : null;
+        foreach (var c in Triggered())
+        {
+            if (!TreeFree(c) || !RayHits(c, origin, direction, out var freeNormal, out var freeLambda) || !(freeLambda < lambda)) continue;
+            (collider, normal, lambda, found) = (c, freeNormal, freeLambda, true);
+        }
+        if (!found) return false;
+        hit = Hit(collider, origin + direction * lambda, normal, lambda);
         return true;
     }
 
@@ -74,6 +85,9 @@ internal sealed class PhysicsQueries
         _direction = direction;
         _all.Clear();
         _ray.Cast(world.DynamicTree, origin, direction, maxDistance, _rayPre, _rayCollect, out _, out _, out _);
+        foreach (var c in Triggered())
+            if (TreeFree(c) && RayHits(c, origin, direction, out var normal, out var lambda) && lambda < maxDistance)
+                _all.Add(Hit(c, origin + direction * lambda, normal, lambda));
         // Hits at equal distances keep the tree's order, so runs repeat.
         StableSort.By(_all, static h => h.Distance);
         return true;
@@ -84,9 +98,9 @@ internal sealed class PhysicsQueries
         hit = default;
         if (!Prepare(mask, hitTriggers, ref direction)) return false;
         JVector position = origin, dir = direction;
-        if (!world.DynamicTree.SweepCastSphere(radius, position, dir, maxDistance, _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
-        hit = Hit(proxy, pointB, -(Vector3)normal, lambda);
-        return true;
+        var found = world.DynamicTree.SweepCastSphere(radius, position, dir, maxDistance, _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out var lambda);
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        return SweptHit(ref sphere, JQuaternion.Identity, position, dir, found, proxy, pointB, normal, lambda, out hit);
     }
 
     public bool CapsuleCast(World world, Vector3 point1, Vector3 point2, float radius, Vector3 direction, float maxDistance, int mask, bool hitTriggers, out RaycastHit hit)
@@ -95,9 +109,9 @@ internal sealed class PhysicsQueries
         if (!Prepare(mask, hitTriggers, ref direction)) return false;
         var (center, halfLength, orientation) = Segment(point1, point2);
         JVector position = center, dir = direction;
-        if (!world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, dir, maxDistance, _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
-        hit = Hit(proxy, pointB, -(Vector3)normal, lambda);
-        return true;
+        var found = world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, position, dir, maxDistance, _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out var lambda);
+        var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
+        return SweptHit(ref capsule, orientation, position, dir, found, proxy, pointB, normal, lambda, out hit);
     }
 
     public Collider[] OverlapSphere(World world, Vector3 center, float radius, int mask, bool hitTriggers, bool firstOnly)
@@ -134,6 +148,15 @@ internal sealed class PhysicsQueries
             found.Add(PhysicsBody.ColliderOf(shape)!);
             if (firstOnly) break;
         }
+        foreach (var c in Triggered())
+        {
+            if (firstOnly && found.Count > 0) break;
+            if (!TreeFree(c)) continue;
+            var at = c.Body!.Jitter;
+            var atOrientation = at.Orientation;
+            var atPosition = at.Position;
+            if (!JBoundingBox.Disjoint(box, c.PlaceOutOfTree()) && NarrowPhase.Overlap(support, c.Shape!, orientation, atOrientation, position, atPosition)) found.Add(c);
+        }
         return found.ToArray();
     }
 
@@ -169,16 +192,50 @@ internal sealed class PhysicsQueries
     private bool Collect(DynamicTree.RayCastResult result)
     {
         if (result.Normal != JVector.Zero)
-            _all.Add(Hit(result.Entity, _origin + _direction * result.Lambda, result.Normal, result.Lambda));
+            _all.Add(Hit(OfProxy(result.Entity), _origin + _direction * result.Lambda, result.Normal, result.Lambda));
         return false;
     }
 
-    private static RaycastHit Hit(IDynamicTreeProxy? proxy, Vector3 point, Vector3 normal, float distance) => new()
+    /// <summary>Where to look for triggers out of the tree: nowhere unless the query hits triggers, so the game's own queries never look.</summary>
+    private List<Collider> Triggered() => _hitTriggers && Triggers is not null ? Triggers() : NoTriggers;
+
+    private bool TreeFree(Collider c) => c.OutOfTree && c.Shape is not null && (_mask & (1 << c.Layer)) != 0;
+
+    /// <summary>Jitter's own ray test of a shape on its body, with the pose taken from the collider's body; a ray from inside hits nothing.</summary>
+    private static bool RayHits(Collider c, JVector origin, JVector direction, out JVector normal, out float lambda)
+    {
+        ref var data = ref c.Body!.Jitter.Data;
+        var localDirection = JVector.ConjugatedTransform(direction, data.Orientation);
+        var hits = c.Shape!.LocalRayCast(JVector.ConjugatedTransform(origin - data.Position, data.Orientation), localDirection, out normal, out lambda);
+        JVector.Transform(normal, data.Orientation, out normal);
+        return hits && normal != JVector.Zero;
+    }
+
+    /// <summary>The tree's nearest sweep hit, or a trigger out of the tree met no later; ties go to the later one, as in the tree's own sweep.</summary>
+    private bool SweptHit<T>(ref T support, JQuaternion orientation, JVector position, JVector direction, bool found, IDynamicTreeProxy? proxy,
+        JVector point, JVector normal, float lambda, out RaycastHit hit) where T : ISupportMappable
+    {
+        var collider = found ? OfProxy(proxy) : null;
+        foreach (var c in Triggered())
+        {
+            if (!TreeFree(c)) continue;
+            ref var data = ref c.Body!.Jitter.Data;
+            if (!NarrowPhase.Sweep(support, c.Shape!, orientation, data.Orientation, position, data.Position, direction, JVector.Zero,
+                    out _, out var freePoint, out var freeNormal, out var freeLambda) || !(freeLambda > 0f) || freeLambda > lambda) continue;
+            (collider, point, normal, lambda, found) = (c, freePoint, freeNormal, freeLambda, true);
+        }
+        hit = found ? Hit(collider, point, -(Vector3)normal, lambda) : default;
+        return found;
+    }
+
+    private static Collider? OfProxy(IDynamicTreeProxy? proxy) => proxy is RigidBodyShape shape ? PhysicsBody.ColliderOf(shape) : null;
+
+    private static RaycastHit Hit(Collider? collider, Vector3 point, Vector3 normal, float distance) => new()
     {
         Point = point,
         Normal = GameMath.SafeNormalize(normal),
         Distance = distance,
-        Collider = proxy is RigidBodyShape shape ? PhysicsBody.ColliderOf(shape) : null,
+        Collider = collider,
     };
 
     private static (Vector3 Center, float HalfLength, JQuaternion Orientation) Segment(Vector3 point1, Vector3 point2)

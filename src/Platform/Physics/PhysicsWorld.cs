@@ -37,6 +37,7 @@ public sealed class PhysicsWorld
         _dispatch = new ContactDispatcher(engine);
         _triggers = new TriggerTracker(_dispatch, _layers);
         Collisions = new CollisionTracker(_dispatch, _layers);
+        Queries = new PhysicsQueries { Triggers = Triggers };
     }
 
     internal Engine Engine { get; }
@@ -70,7 +71,7 @@ public sealed class PhysicsWorld
 
     internal LayerFilter Layers => _layers;
 
-    internal PhysicsQueries Queries { get; } = new();
+    internal PhysicsQueries Queries { get; }
 
     /// <summary>Advances the simulation by one fixed step and reports contacts.</summary>
     internal void Step(float dt)

@@ -79,7 +79,7 @@ public sealed class Rigidbody : Behaviour
 
     public Vector3 Velocity
     {
-        get => Body is { } b ? b.Jitter.Velocity : _velocity;
+        get => Body is { } b ? b.Velocity : _velocity;
         set
         {
             _velocity = value;
@@ -90,7 +90,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Angular velocity in radians per second about world axes.</summary>
     public Vector3 AngularVelocity
     {
-        get => Body is { } b ? b.Jitter.AngularVelocity : _angularVelocity;
+        get => Body is { } b ? b.AngularVelocity : _angularVelocity;
         set
         {
             _angularVelocity = value;
@@ -184,8 +184,8 @@ public sealed class Rigidbody : Behaviour
     {
         if (Body is { } b)
         {
-            _velocity = b.Jitter.Velocity;
-            _angularVelocity = b.Jitter.AngularVelocity;
+            _velocity = b.Velocity;
+            _angularVelocity = b.AngularVelocity;
         }
         Engine.Current?.Physics.Remove(this);
     }

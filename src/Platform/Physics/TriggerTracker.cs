@@ -39,7 +39,7 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         _step++;
         GatherMovers(awake);
         foreach (var c in triggers)
-            if (c.BuiltAsTrigger && c.Shape is not null) Scan(world, c, c.Shape, staticsVersion);
+            if (c.BuiltAsTrigger && c.Shape is not null) Scan(world, c, staticsVersion);
         foreach (var overlap in _current)
             dispatch.Trigger(overlap.Since < _step ? ContactKind.TriggerStay : ContactKind.TriggerEnter, overlap.Pair);
         foreach (var overlap in _previous)
@@ -117,7 +117,8 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
             foreach (var c in body.Colliders)
             {
                 if (c.Shape is not { } shape) continue;
-                box = any ? JBoundingBox.CreateMerged(box, shape.WorldBoundingBox) : shape.WorldBoundingBox;
+                var own = c.OutOfTree ? c.PlaceOutOfTree() : shape.WorldBoundingBox;
+                box = any ? JBoundingBox.CreateMerged(box, own) : own;
                 any = true;
             }
             if (!any) continue;
@@ -128,9 +129,9 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         SortMoversByX(lastCount);
     }
 
-    private void Scan(World world, Collider trigger, RigidBodyShape shape, int staticsVersion)
+    private void Scan(World world, Collider trigger, int staticsVersion)
     {
-        var box = shape.WorldBoundingBox;
+        var box = trigger.WorldBox;
         var own = trigger.Body!;
         _found.Clear();
         // A trigger without a body of its own meets only colliders on bodies, and those are all awake.
@@ -139,15 +140,15 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         {
             var slot = _byX[i];
             if (_moverBoxes[slot].Min.X > box.Max.X) break;
-            if (Apart(_moverBoxes[slot], box) || ReferenceEquals(_movers[slot], own)) continue;
+            // A body joined to the trigger's never meets it: an animated bone skips its neighbours whole.
+            if (Apart(_moverBoxes[slot], box) || ReferenceEquals(_movers[slot], own) || own.IsJoinedTo(_movers[slot])) continue;
             foreach (var c in _movers[slot].Colliders)
-                if (c.Shape is { } other && !Apart(other.WorldBoundingBox, box)) _found.Add(c);
+                if (c.Shape is not null && !Apart(c.WorldBox, box) && CanMeet(trigger, c)) _found.Add(c);
         }
         // Colliders are numbered as they enter the world, so this order is the same on every run.
         StableSort.By(_found, static c => c.Id);
         foreach (var collider in _found)
         {
-            if (!CanMeet(trigger, collider)) continue;
             var key = ContactPair.Key(trigger, collider);
             // Two triggers find each other from both sides; the pair counts once.
             if (_overlaps.TryGetValue(key, out var known) && known.Seen == _step) continue;
@@ -168,7 +169,7 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
         var around = trigger.Surroundings ??= new TriggerSurroundings();
         if (!around.Covers(box, staticsVersion)) around.Refill(world, box, staticsVersion, _candidates);
         foreach (var (other, collider, body) in around.Statics)
-            if (!body.IsAwake && !Apart(other.WorldBoundingBox, box)) _found.Add(collider);
+            if (!body.IsAwake && !Apart(other.WorldBoundingBox, box) && CanMeet(trigger, collider)) _found.Add(collider);
     }
 
     /// <summary>The tree's own box test, spelt out so the loops over every mover stay inlined.</summary>
@@ -189,8 +190,9 @@ internal sealed class TriggerTracker(ContactDispatcher dispatch, LayerFilter lay
     {
         var a = trigger.Shape!;
         var b = other.Shape!;
-        var bodyA = a.RigidBody;
-        var bodyB = b.RigidBody;
+        // A shape kept out of the tree is not on its Jitter body; its collider's body says where it is.
+        var bodyA = trigger.Body!.Jitter;
+        var bodyB = other.Body!.Jitter;
         if (trigger.Core is { } coreA && other.Core is { } coreB && ShapeCore.Decide(InWorld(trigger, coreA, bodyA), InWorld(other, coreB, bodyB)) is { } sure) return sure;
         var orientationA = bodyA.Orientation;
         var orientationB = bodyB.Orientation;

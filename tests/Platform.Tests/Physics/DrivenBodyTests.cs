@@ -29,6 +29,69 @@ public sealed class DrivenBodyTests
         Assert.True(crate.Transform.Position.X > 4.8f, $"crate left behind at x = {crate.Transform.Position.X}");
     }
 
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    /// <summary>Turns its transform about Y at a steady rate every fixed step, as an animation turning a bone would.</summary>
+    private sealed class Turner : Behaviour
+    {
+        public float DegreesPerSecond { get; set; }
+
+        protected internal override void FixedUpdate() =>
+            Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * MathF.PI / 180f * Time.FixedDeltaTime);
+    }
+
+    /// <summary>
+    /// A kinematic body whose colliders are all triggers is set where its frame goes rather than driven there; it must still
+    /// report the motion a driven body reports beside it, moving, turning, stopped or teleported, and take that motion
+    /// along when it turns dynamic, as an animated bone going limp does.
+    /// </summary>
+    [Theory]
+    [InlineData("moving")]
+    [InlineData("turning")]
+    [InlineData("stopped")]
+    [InlineData("teleported")]
+    public void A_kinematic_body_of_triggers_moves_as_a_driven_one_reports_and_keeps_that_motion_going_dynamic(string how)
+    {
+        using var host = PhysicsScene.Host();
+        var placed = PhysicsScene.Box("placed", new Vector3(0f, 10f, 0f), trigger: true);
+        var driven = PhysicsScene.Box("driven", new Vector3(0f, 10f, 5f));
+        var pair = new[] { placed, driven };
+        foreach (var go in pair)
+        {
+            go.Body().IsKinematic = true;
+            go.Transform.Position += new Vector3(20f, 0f, 0f);
+            go.AddComponent<Mover>().Speed = how == "turning" ? Vector3.Zero : new Vector3(3f, 0f, -1f);
+            go.AddComponent<Turner>().DegreesPerSecond = how == "turning" ? 90f : 0f;
+        }
+        host.Run(0.5f);
+        foreach (var go in pair)
+        {
+            if (how == "stopped") go.GetComponent<Mover>()!.Enabled = false;
+            if (how == "teleported") go.Transform.Position += new Vector3(0f, 0f, 30f);
+        }
+        host.Step(1);
+
+        Near(driven.Body().Velocity, placed.Body().Velocity);
+        Near(driven.Body().AngularVelocity, placed.Body().AngularVelocity);
+        var expected = how switch { "moving" => new Vector3(3f, 0f, -1f), _ => Vector3.Zero };
+        Near(expected, placed.Body().Velocity);
+        Assert.Equal(how == "turning" ? MathF.PI / 2f : 0f, placed.Body().AngularVelocity.Y, 1e-3f);
+
+        foreach (var go in pair)
+        {
+            go.GetComponent<Mover>()!.Enabled = false;
+            go.GetComponent<Turner>()!.Enabled = false;
+            go.Body().UseGravity = false;
+            go.Body().IsKinematic = false;
+        }
+        placed.GetComponent<BoxCollider>()!.IsTrigger = false;
+        host.Step(1);
+
+        Near(driven.Body().Velocity, placed.Body().Velocity);
+        Near(driven.Body().AngularVelocity, placed.Body().AngularVelocity);
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(30f)]

@@ -38,6 +38,60 @@ public sealed class QueryTests
         Assert.Same(info.Collider.Transform, info.Transform);
     }
 
+    /// <summary>
+    /// The corridor with its trigger riding on a kinematic body turned a quarter about Y, its box laid out along Z so it
+    /// reaches as far along X as the still one: a trigger on a body stays out of the tree, and queries must find it all the same.
+    /// </summary>
+    private static HeadlessHost CorridorWithRidingZone()
+    {
+        var host = PhysicsScene.Host();
+        var zone = PhysicsScene.Box("zone", new Vector3(2f, 0f, 0f), new Vector3(4f, 4f, 1f), trigger: true);
+        zone.Body().IsKinematic = true;
+        zone.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        PhysicsScene.Box("near", new Vector3(5f, 0f, 0f), new Vector3(1f, 4f, 4f), body: false).Layer = 8;
+        PhysicsScene.Box("far", new Vector3(10f, 0f, 0f), new Vector3(1f, 4f, 4f), body: false);
+        host.Step(1);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_trigger_on_a_body_answers_every_query_as_a_still_one_does(bool riding)
+    {
+        using var host = riding ? CorridorWithRidingZone() : Corridor();
+        const QueryTriggerInteraction collide = QueryTriggerInteraction.Collide;
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var ray, 100f, Physics.DefaultRaycastLayers, collide));
+        Assert.Equal(("zone", 1.5f), (ray.Collider!.Name, MathF.Round(ray.Distance, 3)));
+        Assert.Equal(-Vector3.UnitX, Vector3.Round(ray.Normal));
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitX, 1.4f, Physics.DefaultRaycastLayers, collide));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out ray, 100f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+        Assert.Equal("near", ray.Collider!.Name);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out ray, 100f, 1 << 8, collide));
+        Assert.Equal("near", ray.Collider!.Name);
+        Assert.True(Physics.Raycast(new Vector3(2f, 0f, 0f), Vector3.UnitX, out ray, 100f, Physics.DefaultRaycastLayers, collide));
+        Assert.Equal("near", ray.Collider!.Name);
+
+        var all = Physics.RaycastAll(Vector3.Zero, Vector3.UnitX, 100f, Physics.AllLayers, collide);
+        Assert.Equal(["zone", "near", "far"], all.Select(h => h.Collider!.Name));
+        Assert.Equal([1.5f, 4.5f, 9.5f], all.Select(h => MathF.Round(h.Distance, 3)));
+        Assert.Equal(["near", "far"], Physics.RaycastAll(Vector3.Zero, Vector3.UnitX, 100f).Select(h => h.Collider!.Name));
+
+        Assert.True(Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitX, out var sphere, 100f, Physics.DefaultRaycastLayers, collide));
+        Assert.Equal(("zone", 1f), (sphere.Collider!.Name, MathF.Round(sphere.Distance, 2)));
+        Assert.True(Physics.CapsuleCast(new Vector3(0f, -0.5f, 0f), new Vector3(0f, 0.5f, 0f), 0.3f, Vector3.UnitX, out var capsule, 100f,
+            Physics.DefaultRaycastLayers, collide));
+        Assert.Equal(("zone", 1.2f), (capsule.Collider!.Name, MathF.Round(capsule.Distance, 2)));
+        Assert.True(Physics.SphereCast(Vector3.Zero, 0.5f, Vector3.UnitX, out sphere, 100f));
+        Assert.Equal("near", sphere.Collider!.Name);
+
+        Assert.Equal(["zone"], Physics.OverlapSphere(new Vector3(2f, 1.8f, 1.8f), 0.3f, Physics.AllLayers, collide).Select(c => c.Name));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(2f, 1.8f, 1.8f), 0.3f));
+        Assert.True(Physics.CheckSphere(new Vector3(1.4f, 0f, 0f), 0.2f, Physics.AllLayers, collide));
+        Assert.False(Physics.CheckSphere(new Vector3(1.2f, 0f, 0f), 0.2f, Physics.AllLayers, collide));
+    }
+
     [Fact]
     public void Queries_hit_triggers_when_the_global_setting_says_so()
     {

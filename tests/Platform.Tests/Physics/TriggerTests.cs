@@ -244,6 +244,42 @@ public sealed class TriggerTests
         Assert.Equal(ignores ? 0 : 1, zone.Count("TriggerEnter", "sensor"));
     }
 
+    /// <summary>
+    /// A trigger on a body is kept out of Jitter's tree, so switching a body's collider between trigger and solid (or taking
+    /// its body away) must move it out of the tree or back in: a crate dropped on it lands only while it is solid, and a
+    /// ray that passes through triggers stops at it only then; a ray that hits triggers and a zone crossing it find it always.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "solid")]
+    [InlineData(false, "trigger")]
+    [InlineData(true, "static")]
+    [InlineData(false, "static")]
+    public void A_collider_switched_between_trigger_and_solid_meets_crates_rays_and_zones_as_it_now_is(bool startsTrigger, string becomes)
+    {
+        using var host = PhysicsScene.Host();
+        var slab = PhysicsScene.Box("slab", Vector3.Zero, new Vector3(4f, 1f, 4f), trigger: startsTrigger);
+        slab.Body().IsKinematic = true;
+        var zoneObject = PhysicsScene.Box("zone", new Vector3(-6f, 0f, 0f), new Vector3(1f, 1f, 1f), trigger: true);
+        zoneObject.Body().IsKinematic = true;
+        var zone = zoneObject.Listen();
+        host.Run(0.1f);
+
+        var collider = slab.GetComponent<BoxCollider>()!;
+        if (becomes == "static") slab.Body().Enabled = false;
+        else collider.IsTrigger = becomes == "trigger";
+        var crate = PhysicsScene.Box("crate", new Vector3(0f, 2f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+        zone.GameObject.AddComponent<Mover>().Speed = new Vector3(6f, 0f, 0f);
+        host.Run(1.5f);
+
+        var solid = !collider.IsTrigger;
+        Assert.Equal(solid, crate.Transform.Position.Y > 0.5f);
+        Assert.Equal(solid, Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, Physics.AllLayers));
+        Assert.True(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 10f, Physics.AllLayers, QueryTriggerInteraction.Collide));
+        Assert.Equal(solid ? "crate" : "slab", hit.Collider!.Name);
+        Assert.Equal(1, zone.Count("TriggerEnter", "slab"));
+        Assert.Equal(new Bounds(Vector3.Zero, new Vector3(4f, 1f, 4f)).Max, Vector3.Round(collider.Bounds.Max * 100f) / 100f);
+    }
+
     [Fact]
     public void A_collider_that_ignores_static_colliders_meets_them_again_once_made_solid()
     {
