@@ -48,7 +48,7 @@ internal sealed class PhysicsQueries
         var collider = found ? OfProxy(proxy) : null;
         foreach (var c in Triggered())
         {
-            if (!TreeFree(c) || !RayHits(c, origin, direction, out var freeNormal, out var freeLambda) || !(freeLambda < lambda)) continue;
+            if (!TreeFree(c) || Ignored(c) || !RayHits(c, origin, direction, out var freeNormal, out var freeLambda) || !(freeLambda < lambda)) continue;
             (collider, normal, lambda, found) = (c, freeNormal, freeLambda, true);
         }
         if (!found) return false;
@@ -201,15 +201,9 @@ internal sealed class PhysicsQueries
 
     private bool TreeFree(Collider c) => c.OutOfTree && c.Shape is not null && (_mask & (1 << c.Layer)) != 0;
 
-    /// <summary>Jitter's own ray test of a shape on its body, with the pose taken from the collider's body; a ray from inside hits nothing.</summary>
-    private static bool RayHits(Collider c, JVector origin, JVector direction, out JVector normal, out float lambda)
-    {
-        ref var data = ref c.Body!.Jitter.Data;
-        var localDirection = JVector.ConjugatedTransform(direction, data.Orientation);
-        var hits = c.Shape!.LocalRayCast(JVector.ConjugatedTransform(origin - data.Position, data.Orientation), localDirection, out normal, out lambda);
-        JVector.Transform(normal, data.Orientation, out normal);
-        return hits && normal != JVector.Zero;
-    }
+    /// <summary>The ray test of a shape kept off its body, with the pose taken from the collider's body; a ray from inside hits nothing.</summary>
+    private static bool RayHits(Collider c, JVector origin, JVector direction, out JVector normal, out float lambda) =>
+        ShapeRay.OnBody(c.Shape!, c.Body!.Jitter.Data, origin, direction, out normal, out lambda) && normal != JVector.Zero;
 
     /// <summary>The tree's nearest sweep hit, or a trigger out of the tree met no later; ties go to the later one, as in the tree's own sweep.</summary>
     private bool SweptHit<T>(ref T support, JQuaternion orientation, JVector position, JVector direction, bool found, IDynamicTreeProxy? proxy,

@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Ironshift.Platform;
@@ -16,10 +17,15 @@ internal static class ShapeRay
     {
         if (leaf is not RigidBodyShape shape || !IsClosedForm(shape)) return leaf.RayCast(origin, direction, out normal, out lambda);
         if (shape.RigidBody is not { } body) return Local(shape, origin, direction, out normal, out lambda);
-        ref var data = ref body.Data;
-        var hit = Local(shape, JVector.ConjugatedTransform(origin - data.Position, data.Orientation),
-            JVector.ConjugatedTransform(direction, data.Orientation), out normal, out lambda);
-        JVector.Transform(normal, data.Orientation, out normal);
+        return OnBody(shape, body.Data, origin, direction, out normal, out lambda);
+    }
+
+    /// <summary>A world ray against a shape that rides on a body posed as <paramref name="pose"/>.</summary>
+    public static bool OnBody(RigidBodyShape shape, in RigidBodyData pose, in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        var hit = Local(shape, JVector.ConjugatedTransform(origin - pose.Position, pose.Orientation),
+            JVector.ConjugatedTransform(direction, pose.Orientation), out normal, out lambda);
+        JVector.Transform(normal, pose.Orientation, out normal);
         return hit;
     }
 

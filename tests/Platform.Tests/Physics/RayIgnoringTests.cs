@@ -33,6 +33,22 @@ public sealed class RayIgnoringTests
         Assert.Null(none.Collider);
     }
 
+    [Fact]
+    public void A_ray_that_hits_triggers_looks_past_an_ignored_body_s_riding_trigger_too()
+    {
+        using var host = PhysicsScene.Host();
+        var rider = PhysicsScene.Box("rider", new Vector3(0f, 1f, 3f), Vector3.One, trigger: true);
+        rider.Body().IsKinematic = true;
+        PhysicsScene.Box("wall", new Vector3(0f, 1f, 6f), new Vector3(4f, 4f, 1f), body: false);
+        host.Run(0.1f);
+
+        Assert.True(Physics.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitZ, out var plain, 20f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide));
+        Assert.True(Physics.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitZ, out var past, 20f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide, rider.Transform));
+
+        Assert.Equal("rider", plain.Collider!.Name);
+        Assert.Equal("wall", past.Collider!.Name);
+    }
+
     [Theory]
     [InlineData(21)]
     [InlineData(22)]
