@@ -158,14 +158,7 @@ public sealed class LegacyAnimationTests
     {
         using var host = TestHost.Create();
         var clip = Turn("Spin", 90f);
-        var props = new[] { "first", "second", "third" }.Select(name =>
-        {
-            var prop = new GameObject(name);
-            new GameObject("lid", prop.Transform);
-            var animation = prop.AddComponent<ClipPlayer>();
-            animation.Clip = clip;
-            return animation;
-        }).ToArray();
+        var props = Props(clip);
         host.Step();
         EngineObject.Destroy(props[2].Transform.Find("lid")!.GameObject);
         props[1].Stop();
@@ -190,14 +183,7 @@ public sealed class LegacyAnimationTests
         var clip = new AnimationClip("Spin", 1f) { WrapMode = WrapMode.Loop }
             .SetCurve("lid", TransformProperty.Rotation, t => new Vector3(0f, 100f * t, 0f))
             .SetCurve("lid", TransformProperty.Position, t => new Vector3(0f, t, 0f));
-        var props = new[] { "first", "second", "third" }.Select(name =>
-        {
-            var prop = new GameObject(name);
-            new GameObject("lid", prop.Transform);
-            var animation = prop.AddComponent<ClipPlayer>();
-            animation.Clip = clip;
-            return animation;
-        }).ToArray();
+        var props = Props(clip);
         host.Step(3);
         switch (difference)
         {
@@ -339,4 +325,14 @@ public sealed class LegacyAnimationTests
         Assert.Contains("AddClip", e.Message);
         Assert.False(animation.Play("Fly"));
     }
+
+    /// <summary>Three props, each with a lid, playing <paramref name="clip"/>.</summary>
+    private static ClipPlayer[] Props(AnimationClip clip) => new[] { "first", "second", "third" }.Select(name =>
+    {
+        var prop = new GameObject(name);
+        new GameObject("lid", prop.Transform);
+        var animation = prop.AddComponent<ClipPlayer>();
+        animation.Clip = clip;
+        return animation;
+    }).ToArray();
 }
