@@ -9,7 +9,7 @@ namespace Ironshift.Platform;
 /// The default <see cref="Clip"/> starts at the first update after the component is enabled if <see cref="PlayAutomatically"/>
 /// is set and no call has played or stopped a clip since.
 /// </summary>
-public sealed class Animation : Behaviour
+public sealed class Animation : Behaviour, IFrameAnimated
 {
     private readonly List<AnimationState> _states = new();
     /// <summary>The clip, when there is just one: then a frame reads it from here, not through the list (a street of cars each has one).</summary>
@@ -126,7 +126,7 @@ public sealed class Animation : Behaviour
 
     protected internal override void OnDisable() => Engine.Current?.Animation.Remove(this);
 
-    internal void Tick(float deltaTime, ClipSample sample)
+    void IFrameAnimated.Tick(float deltaTime, ClipSample sample)
     {
         if (_autoPlayPending && PlayAutomatically && _clip is not null && !IsPlaying()) Play();
         _autoPlayPending = false;

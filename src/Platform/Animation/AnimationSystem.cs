@@ -47,35 +47,18 @@ public sealed class AnimationSystem
     /// Ticks the enabled ones from <paramref name="from"/> on, straight rather than through a delegate each, under one guard:
     /// one that throws is reported and the walk goes on after it, from the index returned.
     /// </summary>
-    private int TickFrom(Animator[] animators, int from, float deltaTime)
+    private int TickFrom<T>(T[] items, int from, float deltaTime) where T : Behaviour, IFrameAnimated
     {
         var i = from;
         try
         {
-            for (; i < animators.Length; i++)
-                if (animators[i].IsActiveAndEnabled) animators[i].Tick(deltaTime);
+            for (; i < items.Length; i++)
+                if (items[i].IsActiveAndEnabled) items[i].Tick(deltaTime, Sample);
             return i;
         }
         catch (Exception e)
         {
-            Engine.Callbacks.Report(animators[i], e);
-            return i + 1;
-        }
-    }
-
-    /// <inheritdoc cref="TickFrom(Animator[], int, float)"/>
-    private int TickFrom(Animation[] animations, int from, float deltaTime)
-    {
-        var i = from;
-        try
-        {
-            for (; i < animations.Length; i++)
-                if (animations[i].IsActiveAndEnabled) animations[i].Tick(deltaTime, Sample);
-            return i;
-        }
-        catch (Exception e)
-        {
-            Engine.Callbacks.Report(animations[i], e);
+            Engine.Callbacks.Report(items[i], e);
             return i + 1;
         }
     }

@@ -10,7 +10,7 @@ namespace Ironshift.Platform;
 /// <c>OnAnimatorIK(layer)</c> for each layer with an IK pass and the IK requests are solved.
 /// Everything runs in game time, scaled by <see cref="Speed"/>.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, IFrameAnimated
 {
     private readonly List<Behaviour> _hookTargets = new();
     private readonly List<Behaviour> _moveHandlers = new();
@@ -215,7 +215,8 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>One animation update of <paramref name="deltaTime"/> seconds of game time.</summary>
-    internal void Tick(float deltaTime)
+    /// <remarks>Clip values are shared by legacy animations only.</remarks>
+    void IFrameAnimated.Tick(float deltaTime, ClipSample sample)
     {
         if (_layers.Length == 0) return;
         var culled = !IsVisible && CullingMode != AnimatorCullingMode.AlwaysAnimate;

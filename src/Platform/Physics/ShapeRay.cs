@@ -15,7 +15,7 @@ internal static class ShapeRay
 {
     public static bool Cast(IRayCastable leaf, in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {
-        if (leaf is not RigidBodyShape shape || !IsClosedForm(shape)) return leaf.RayCast(origin, direction, out normal, out lambda);
+        if (leaf is not RigidBodyShape shape) return leaf.RayCast(origin, direction, out normal, out lambda);
         if (shape.RigidBody is not { } body) return Local(shape, origin, direction, out normal, out lambda);
         return OnBody(shape, body.Data, origin, direction, out normal, out lambda);
     }
@@ -28,9 +28,6 @@ internal static class ShapeRay
         JVector.Transform(normal, pose.Orientation, out normal);
         return hit;
     }
-
-    private static bool IsClosedForm(RigidBodyShape shape) =>
-        shape is CapsuleShape || shape is TransformedShape { OriginalShape: CapsuleShape or BoxShape or SphereShape };
 
     /// <summary>In the shape's own frame, as <see cref="RigidBodyShape.LocalRayCast"/>.</summary>
     public static bool Local(RigidBodyShape shape, in JVector origin, in JVector direction, out JVector normal, out float lambda) => shape switch
